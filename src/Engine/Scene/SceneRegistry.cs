@@ -1,0 +1,157 @@
+namespace Toothy.Engine;
+
+/// <summary>The build list, the loaded scene and the persistent scene of one world.</summary>
+internal sealed class SceneRegistry
+{
+    readonly World world;
+    readonly List<(string name, Action<Scene> build)> buildList = new();
+    readonly Scene persistent = new("DontDestroyOnLoad", -1);
+    Scene active;
+    (string name, AsyncOperation? op)? pending;
+
+    public event Action<Scene, LoadSceneMode>? sceneLoaded;
+
+    public SceneRegistry(World world)
+    {
+        this.world = world;
+        active = new Scene("Untitled", -1);
+    }
+
+    public Scene Active => active;
+    public Scene Persistent => persistent;
+    public int BuildCount => buildList.Count;
+    public IEnumerable<string> BuildNames => buildList.Select(b => b.name);
+
+    public void Add(string name, Action<Scene> build)
+    {
+        if (buildList.Any(b => b.name == name)) throw new ArgumentException($"scene \"{name}\" is already in the build list");
+        buildList.Add((name, build));
+    }
+
+    public Scene SceneForNewObjects() => active;
+
+    public void MakePersistent(GameObject root)
+    {
+        if (root.ownerScene == persistent) return;
+        root.ownerScene?.roots.Remove(root);
+        SetSceneDeep(root.transform, persistent);
+        persistent.roots.Add(root);
+    }
+
+    static void SetSceneDeep(Transform t, Scene s)
+    {
+        t.gameObject.ownerScene = s;
+        foreach (var c in t.children) SetSceneDeep(c, s);
+    }
+
+    int IndexOf(string name)
+    {
+        int i = buildList.FindIndex(b => b.name == name);
+        if (i < 0)
+            throw new ArgumentException(
+                $"Scene \"{name}\" is not in the build list (known scenes: {string.Join(", ", buildList.Select(b => $"\"{b.name}\""))})");
+        return i;
+    }
+
+    string NameAt(int index) =>
+        index >= 0 && index < buildList.Count
+            ? buildList[index].name
+            : throw new ArgumentOutOfRangeException(nameof(index), $"Scene index {index} is outside the build list (0..{buildList.Count - 1})");
+
+    /// <summary>Asks for a load at the end of the current frame.</summary>
+    public void RequestLoad(string name)
+    {
+        IndexOf(name);
+        pending = (name, null);
+    }
+
+    public void RequestLoad(int index) => RequestLoad(NameAt(index));
+
+    public AsyncOperation RequestLoadAsync(string name)
+    {
+        IndexOf(name);
+        var op = new AsyncOperation { progress = 0.9f };
+        pending = (name, op);
+        return op;
+    }
+
+    /// <summary>Run at the end of the frame: performs a requested load whose activation is allowed.</summary>
+    public void ProcessPending()
+    {
+        if (pending is not { } p) return;
+        if (p.op is { allowSceneActivation: false }) return;
+        pending = null;
+        LoadNow(p.name);
+        p.op?.Complete();
+    }
+
+    /// <summary>Replaces the loaded scene with a fresh build of the named one.</summary>
+    public void LoadNow(string name)
+    {
+        int index = IndexOf(name);
+        var old = active;
+        foreach (var root in old.roots.ToArray()) world.destroyer.DestroyNow(root);
+        old.isLoaded = false;
+
+        var scene = new Scene(name, index);
+        active = scene;
+        world.time.MarkSceneLoaded();
+        using (world.lifecycle.Suspend())
+        {
+            try { buildList[index].build(scene); }
+            catch (Exception e) { world.ReportException(e, null); }
+        }
+        foreach (var root in scene.roots.ToArray()) world.lifecycle.SyncTree(root);
+        sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
+    }
+
+    public IEnumerable<Scene> Loaded()
+    {
+        yield return active;
+        yield return persistent;
+    }
+
+    public IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        foreach (var s in Loaded())
+            foreach (var root in s.roots.ToArray())
+                foreach (var g in Walk(root, includeInactive))
+                    yield return g;
+    }
+
+    static IEnumerable<GameObject> Walk(GameObject g, bool includeInactive)
+    {
+        if (g.destroyed || (!includeInactive && !g.activeSelf)) yield break;
+        yield return g;
+        foreach (var c in g.transform.children.ToArray())
+            foreach (var d in Walk(c.gameObject, includeInactive))
+                yield return d;
+    }
+
+    public IEnumerable<T> AllComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var g in AllObjects(includeInactive))
+            foreach (var c in g.components)
+                if (c is T t && !c.destroyed) yield return t;
+    }
+
+    public GameObject? FindActive(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            foreach (var s in Loaded())
+                foreach (var root in s.roots)
+                    if (root.name == parts[0] && root.activeSelf)
+                    {
+                        if (parts.Length == 1) return root;
+                        var t = root.transform.Find(parts[1]);
+                        if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                    }
+            return null;
+        }
+        foreach (var g in AllObjects(includeInactive: false))
+            if (g.name == name) return g;
+        return null;
+    }
+}

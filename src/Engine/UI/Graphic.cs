@@ -1,0 +1,11 @@
+namespace Toothy.Engine;
+
+/// <summary>Something drawn in a canvas: a colour and whether it catches the pointer.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    public RectTransform rectTransform => transform as RectTransform
+        ?? throw new InvalidOperationException($"'{name}' has a graphic but no rect transform");
+}
