@@ -38,6 +38,9 @@ public sealed class World
     internal readonly InputSystem input;
     internal readonly AnimationSystem animation;
     internal readonly AudioSystem audio;
+    internal readonly PreferencesStore prefs;
+    internal readonly ApplicationState app;
+    internal readonly ResourceRegistry resources;
 
     public World(WorldOptions? options = null)
     {
@@ -53,6 +56,23 @@ public sealed class World
         input = new InputSystem(this);
         animation = new AnimationSystem(this);
         audio = new AudioSystem(this);
+        prefs = new PreferencesStore(this);
+        app = new ApplicationState(this);
+        resources = new ResourceRegistry();
+    }
+
+    /// <summary>Host side: the pointer and keys.</summary>
+    public InputSystem Input => input;
+
+    /// <summary>Host side: audio sources and the backend that makes them heard.</summary>
+    public AudioSystem Audio => audio;
+
+    /// <summary>Host side: the window's size in pixels and its density.</summary>
+    public void SetScreenSize(int width, int height, float dpi = 96f)
+    {
+        screen.width = width;
+        screen.height = height;
+        screen.dpi = dpi;
     }
 
     /// <summary>Makes this world the one the static facades speak to.</summary>

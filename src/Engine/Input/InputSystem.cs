@@ -1,10 +1,10 @@
 namespace Toothy.Engine;
 
 /// <summary>Pointer and keys as the host reports them, and their dispatch to UI and colliders.</summary>
-internal sealed class InputSystem
+public sealed class InputSystem
 {
     readonly World world;
-    public InputSystem(World world) => this.world = world;
+    internal InputSystem(World world) => this.world = world;
 
     /// <summary>Host side: where the pointer is (screen pixels, origin bottom-left) and whether it is pressed.</summary>
     public void SetPointer(Vector2 screenPosition, bool pressed) { }
@@ -13,10 +13,10 @@ internal sealed class InputSystem
     public void SetKey(KeyCode key, bool pressed) { }
 
     /// <summary>Start of frame: latch what the host reported since the last frame.</summary>
-    public void BeginFrame() { }
+    internal void BeginFrame() { }
 
     /// <summary>Pointer presses and releases go to UI graphics and colliders.</summary>
-    public void Dispatch() { }
+    internal void Dispatch() { }
 
-    public void EndFrame() { }
+    internal void EndFrame() { }
 }

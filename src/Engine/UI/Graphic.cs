@@ -1,7 +1,7 @@
 namespace Toothy.Engine;
 
 /// <summary>Something drawn in a canvas: a colour and whether it catches the pointer.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IDrawable
 {
     public Color color = Color.white;
     public bool raycastTarget = true;
