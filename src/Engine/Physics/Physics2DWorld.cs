@@ -12,15 +12,16 @@ internal sealed class Physics2DWorld
     readonly SpatialGrid grid = new();
     readonly List<float> sizes = new();
     readonly List<int> candidates = new();
-    readonly List<TriggerEvent> overlaps = new();
+    readonly List<ColliderPair> overlaps = new();
     readonly HashSet<long> overlapKeys = new();
-    readonly Dictionary<long, TriggerEvent> contacts = new();
+    readonly Dictionary<long, ColliderPair> contacts = new();
     readonly List<TriggerEvent> events = new();
     readonly List<Behaviour> receivers = new();
     WorldShape[] shapes = new WorldShape[64];
     Bounds2D[] boxes = new Bounds2D[64];
     bool[] usable = new bool[64];
     bool[] moving = new bool[64];
+    int bodies;
 
     public Physics2DWorld(World world) => this.world = world;
 
@@ -72,6 +73,7 @@ internal sealed class Physics2DWorld
             moving = new bool[size];
         }
         sizes.Clear();
+        bodies = 0;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
@@ -79,6 +81,7 @@ internal sealed class Physics2DWorld
             boxes[i] = shapes[i].bounds;
             usable[i] = boxes[i].isFinite;
             moving[i] = c.attachedRigidbody is not null;
+            if (moving[i]) bodies++;
             if (usable[i]) sizes.Add(MathF.Max(boxes[i].size.x, boxes[i].size.y));
         }
     }
@@ -87,6 +90,7 @@ internal sealed class Physics2DWorld
     void FindOverlaps()
     {
         overlaps.Clear();
+        if (bodies == 0) return;
         int n = colliders.Count;
         grid.Reset(TypicalSize(), n);
         for (int i = 0; i < n; i++)
@@ -101,11 +105,9 @@ internal sealed class Physics2DWorld
             {
                 int j = candidates[k];
                 if (j == i || !usable[j] || (moving[j] && j < i)) continue;
-                var a = colliders[Math.Min(i, j)];
-                var b = colliders[Math.Max(i, j)];
-                if (!a.isTrigger && !b.isTrigger) continue;
+                if (!colliders[i].isTrigger && !colliders[j].isTrigger) continue;
                 if (!boxes[i].Overlaps(boxes[j]) || !ShapeTests.Overlap(shapes[i], shapes[j])) continue;
-                overlaps.Add(new TriggerEvent(PairKey(a, b), a, b, TriggerPhase.Stay));
+                overlaps.Add(new ColliderPair(colliders[i], colliders[j]));
             }
         }
     }
@@ -127,10 +129,10 @@ internal sealed class Physics2DWorld
         {
             var o = overlaps[i];
             overlapKeys.Add(o.key);
-            events.Add(new TriggerEvent(o.key, o.a, o.b, contacts.ContainsKey(o.key) ? TriggerPhase.Stay : TriggerPhase.Enter));
+            events.Add(new TriggerEvent(o, contacts.ContainsKey(o.key) ? TriggerPhase.Stay : TriggerPhase.Enter));
         }
         foreach (var (key, pair) in contacts)
-            if (!overlapKeys.Contains(key)) events.Add(new TriggerEvent(key, pair.a, pair.b, TriggerPhase.Exit));
+            if (!overlapKeys.Contains(key)) events.Add(new TriggerEvent(pair, TriggerPhase.Exit));
 
         contacts.Clear();
         for (int i = 0; i < overlaps.Count; i++) contacts[overlaps[i].key] = overlaps[i];
@@ -146,32 +148,32 @@ internal sealed class Physics2DWorld
     {
         for (int i = 0; i < events.Count; i++)
         {
-            var e = events[i];
-            switch (e.phase)
+            var p = events[i].pair;
+            switch (events[i].phase)
             {
                 case TriggerPhase.Enter:
-                    if (!e.a.isActiveAndEnabled || !e.b.isActiveAndEnabled) { contacts.Remove(e.key); break; }
-                    Send(e.a, e.b, TriggerPhase.Enter);
-                    Send(e.b, e.a, TriggerPhase.Enter);
-                    SendStay(e);
+                    if (!p.a.isActiveAndEnabled || !p.b.isActiveAndEnabled) { contacts.Remove(p.key); break; }
+                    Send(p.a, p.b, TriggerPhase.Enter);
+                    Send(p.b, p.a, TriggerPhase.Enter);
+                    SendStay(p);
                     break;
                 case TriggerPhase.Stay:
-                    SendStay(e);
+                    SendStay(p);
                     break;
                 default:
-                    Send(e.a, e.b, TriggerPhase.Exit);
-                    Send(e.b, e.a, TriggerPhase.Exit);
+                    Send(p.a, p.b, TriggerPhase.Exit);
+                    Send(p.b, p.a, TriggerPhase.Exit);
                     break;
             }
         }
         events.Clear();
     }
 
-    void SendStay(in TriggerEvent e)
+    void SendStay(in ColliderPair p)
     {
-        if (!e.a.isActiveAndEnabled || !e.b.isActiveAndEnabled) return;
-        Send(e.a, e.b, TriggerPhase.Stay);
-        Send(e.b, e.a, TriggerPhase.Stay);
+        if (!p.a.isActiveAndEnabled || !p.b.isActiveAndEnabled) return;
+        Send(p.a, p.b, TriggerPhase.Stay);
+        Send(p.b, p.a, TriggerPhase.Stay);
     }
 
     /// <summary>Every running behaviour on the collider's object hears of the other collider.</summary>
@@ -196,12 +198,6 @@ internal sealed class Physics2DWorld
             catch (Exception ex) { world.ReportException(ex, b); }
         }
         receivers.Clear();
-    }
-
-    static long PairKey(Collider2D x, Collider2D y)
-    {
-        int lo = Math.Min(x.id, y.id), hi = Math.Max(x.id, y.id);
-        return ((long)lo << 32) | (uint)hi;
     }
 
     /// <summary>Every enabled collider on an active object containing the world point, oldest first.</summary>

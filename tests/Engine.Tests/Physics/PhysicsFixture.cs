@@ -12,7 +12,6 @@ internal class TriggerLog : Behaviour
     protected internal override void OnTriggerExit2D(Collider2D other) => Write("Exit", other);
 
     public int Count(string phase) => events.Count(e => e.Split(':')[1] == phase);
-    public int Count(string phase, string other) => events.Count(e => e.EndsWith($":{phase}:{other}"));
 }
 
 /// <summary>Scene pieces for trigger tests.</summary>
