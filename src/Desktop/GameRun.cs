@@ -13,6 +13,9 @@ public sealed class GameRun
 
     const float FrameTime = 1f / 60f;
 
+    /// <summary>Frame statistics get room for an hour up front; longer runs grow them as they go.</summary>
+    const int StatsRoomFrames = 60 * 60 * 60;
+
     readonly RunOptions options;
     readonly IReadOnlyList<(string name, Action<Scene> build)> scenes;
     readonly TextWriter stdout, stderr;
@@ -37,7 +40,7 @@ public sealed class GameRun
             seed = options.seed ?? (options.headless ? 0 : Environment.TickCount),
             frameTime = FrameTime,
             dataDir = options.dataDir,
-            expectedFrames = frameLimit,
+            expectedFrames = Math.Min(frameLimit, StatsRoomFrames),
         });
         var world = host.World;
         world.Log.Output += WriteLogLine;
@@ -58,10 +61,8 @@ public sealed class GameRun
     int FrameLimit()
     {
         int limit = options.frames ?? int.MaxValue;
-        double seconds = options.seconds ?? (options.frames is null ? DefaultSeconds : double.PositiveInfinity);
-        if (double.IsFinite(seconds))
-            limit = Math.Min(limit, (int)Math.Min(int.MaxValue, Math.Ceiling(seconds / FrameTime - 1e-6)));
-        return limit;
+        double? seconds = options.seconds ?? (options.frames is null ? DefaultSeconds : null);
+        return seconds is { } s ? Math.Min(limit, HeadlessHost.FramesCovering(s, FrameTime)) : limit;
     }
 
     bool ShouldStop(World world)

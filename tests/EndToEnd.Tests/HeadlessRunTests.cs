@@ -146,10 +146,11 @@ public sealed class HeadlessRunTests : IDisposable
     {
         string report = temp.File("window.json");
 
-        var run = ProgramRun.Of("--frames", "5", "--report", report);
+        var run = ProgramRun.Of("--frames", "5", "--screenshot", temp.File("shot.png"), "--report", report);
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("window is not built yet", run.stderr);
+        Assert.Contains("no screenshot written", run.stderr);
         Assert.Equal(5, TempFolder.ReadReport(report).GetProperty("frames").GetInt32());
     }
 

@@ -94,12 +94,15 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>The number of frames needed to cover the given game time.</summary>
-    public int FramesFor(float seconds, string argument = "seconds")
+    /// <summary>The number of frames of this host needed to cover the given game time.</summary>
+    public int FramesFor(float seconds, string argument = "seconds") => FramesCovering(seconds, frameTime, argument);
+
+    /// <summary>The number of frames of the given length needed to cover the given game time (a partial frame counts as one).</summary>
+    public static int FramesCovering(double seconds, float frameTime, string argument = "seconds")
     {
-        if (!(seconds >= 0f) || float.IsInfinity(seconds))
+        if (!(seconds >= 0) || double.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(argument, $"a duration must be a finite number of seconds, at least 0, not {seconds}");
-        double frames = Math.Ceiling(seconds / (double)frameTime - 1e-6);
+        double frames = Math.Ceiling(seconds / frameTime - 1e-6);
         return frames >= int.MaxValue ? int.MaxValue : (int)frames;
     }
 
