@@ -1,1 +1,25 @@
-public static class BenchProgram { public static int Main() => 0; }
+using Toothy.Bench;
+
+public static class BenchProgram
+{
+    public static int Main()
+    {
+        var results = new List<Measurement>();
+        foreach (int n in new[] { 100, 1_000, 5_000 })
+        {
+            int frames = n >= 5_000 ? 200 : 1_000;
+            results.Add(Measurement.Of($"physics step, {n:N0} boxes", PhysicsScene.Build(n), 0.02f, 100, frames));
+        }
+        foreach (int n in new[] { 1_000, 10_000 })
+            results.Add(Measurement.Of($"frame, {n:N0} behaviours", BehaviourScene.Build(n), 1f / 60f, 100, n >= 10_000 ? 300 : 1_000));
+
+        Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
+        Console.WriteLine(new string('-', 66));
+        foreach (var r in results)
+            Console.WriteLine($"{r.name,-34} {r.frames,7} {r.msPerFrame,10:0.0000} {r.bytesPerFrame,12:0.#}");
+        Console.WriteLine();
+        double ratio = results[0].msPerFrame > 0 ? results[1].msPerFrame / results[0].msPerFrame : double.NaN;
+        Console.WriteLine($"ratio step(1,000) / step(100): {ratio:0.00}");
+        return 0;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Toothy.Content;
+
+/// <summary>The game's scenes in build order, with the demo scene after them.</summary>
+public static class ContentScenes
+{
+    public const string StartScene = "Intro";
+
+    public static readonly IReadOnlyList<(string name, Action<Scene> build)> BuildList = new (string, Action<Scene>)[]
+    {
+        ("Intro", PlaceholderScene.Builder("Intro")),
+        ("MainScene", PlaceholderScene.Builder("MainScene")),
+        ("CharacterSelect", PlaceholderScene.Builder("CharacterSelect")),
+        ("Level", PlaceholderScene.Builder("Level")),
+        ("Loading", PlaceholderScene.Builder("Loading")),
+        ("Splash", PlaceholderScene.Builder("Splash")),
+        ("Demo", DemoScene.Build),
+    };
+
+    /// <summary>Adds every scene to the build list of the current world.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var (name, build) in BuildList) SceneManager.AddToBuild(name, build);
+    }
+}

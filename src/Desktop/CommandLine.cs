@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Toothy.Desktop;
+
+/// <summary>Reads and checks the program's options; a bad one stops the parse with its reason.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: dotnet run --project src/Desktop -- [options]
+
+        Runs Toothy Clinic. With no options it opens the window at the first scene.
+
+        Options:
+          --headless           no window, no audio device; fixed frame time
+          --scene NAME         start at this scene instead of "Intro"
+          --patient N          the chosen patient (0-9) when starting at "Level"
+          --autoplay           play like a child would, through simulated pointer input only
+          --patients N         with --autoplay: stop after N treatments (default 1)
+          --seconds S          stop after this much game time (S > 0)
+          --frames N           stop after this many frames (N >= 1)
+          --screenshot PATH    write a PNG of the last frame (window only)
+          --data-dir DIR       where the preferences file lives (default: the user's data folder)
+          --seed N             seed of the random source
+          --report PATH        write the run's summary as JSON
+          --strict             an exception inside a behaviour ends the run with exit code 3
+          --help               show this text
+
+        Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
+        """;
+
+    static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--help"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report"];
+
+    /// <summary>Parses the arguments against the scenes of the build list.</summary>
+    public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    {
+        if (args.Contains("--help")) return new RunOptions { help = true };
+
+        var given = new Dictionary<string, string?>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"unexpected argument '{arg}' (options start with --)");
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            bool isFlag = flags.Contains(name);
+            if (!isFlag && !valued.Contains(name)) throw new UsageException($"unknown option '{name}'");
+            if (given.ContainsKey(name)) throw new UsageException($"option {name} is given more than once");
+            if (isFlag)
+            {
+                if (value is not null) throw new UsageException($"option {name} takes no value");
+            }
+            else if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"option {name} needs a value");
+                value = args[++i];
+            }
+            if (value is { Length: 0 }) throw new UsageException($"option {name} needs a value");
+            given[name] = value;
+        }
+
+        var options = new RunOptions
+        {
+            headless = given.ContainsKey("--headless"),
+            autoplay = given.ContainsKey("--autoplay"),
+            strict = given.ContainsKey("--strict"),
+            scene = Text(given, "--scene"),
+            patient = Integer(given, "--patient", 0, 9),
+            patients = Integer(given, "--patients", 1, int.MaxValue),
+            seconds = PositiveSeconds(given, "--seconds"),
+            frames = Integer(given, "--frames", 1, int.MaxValue),
+            screenshot = Text(given, "--screenshot"),
+            dataDir = Text(given, "--data-dir"),
+            seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
+            report = Text(given, "--report"),
+        };
+
+        if (options.patients is not null && !options.autoplay)
+            throw new UsageException("option --patients needs --autoplay");
+        if (options.screenshot is not null && options.headless)
+            throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
+        if (options.scene is not null && !sceneNames.Contains(options.scene))
+            throw new UsageException($"no scene named '{options.scene}' in the build list (scenes: {string.Join(", ", sceneNames)})");
+        return options;
+    }
+
+    static string? Text(Dictionary<string, string?> given, string name) => given.GetValueOrDefault(name);
+
+    static int? Integer(Dictionary<string, string?> given, string name, int min, int max)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
+            throw new UsageException($"option {name} needs a whole number, not '{text}'");
+        if (value < min || value > max)
+            throw new UsageException((min, max) switch
+            {
+                (int.MinValue, int.MaxValue) => $"option {name} must fit in 32 bits, not {text}",
+                (_, int.MaxValue) => $"option {name} must be at least {min}, not {text}",
+                _ => $"option {name} must be from {min} to {max}, not {text}",
+            });
+        return (int)value;
+    }
+
+    static double? PositiveSeconds(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value))
+            throw new UsageException($"option {name} needs a number of seconds, not '{text}'");
+        if (!(value > 0) || !double.IsFinite(value))
+            throw new UsageException($"option {name} must be more than 0, not {text}");
+        return value;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Toothy.Desktop;
+
+/// <summary>What the command line asks for, once parsed and checked.</summary>
+public sealed class RunOptions
+{
+    public bool headless { get; init; }
+    public string? scene { get; init; }
+    public int? patient { get; init; }
+    public bool autoplay { get; init; }
+    public int? patients { get; init; }
+    public double? seconds { get; init; }
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public string? dataDir { get; init; }
+    public int? seed { get; init; }
+    public string? report { get; init; }
+    public bool strict { get; init; }
+    public bool help { get; init; }
+}

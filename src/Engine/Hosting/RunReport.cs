@@ -1,0 +1,35 @@
+namespace Toothy.Engine;
+
+/// <summary>
+/// What the game tells the host about a run, for its summary: the patients treated to the end,
+/// the phases finished and the image it shared. A host clears it when it starts a run.
+/// </summary>
+public static class RunReport
+{
+    static readonly List<int> treated = new();
+
+    /// <summary>The patients whose last phase was finished, in order.</summary>
+    public static IReadOnlyList<int> TreatedPatients => treated;
+
+    public static int PhasesFinished { get; private set; }
+
+    /// <summary>The last image the game shared, or null.</summary>
+    public static string? SharedImagePath { get; private set; }
+
+    public static void Treated(int patient) => treated.Add(patient);
+
+    public static void PhaseFinished() => PhasesFinished++;
+
+    public static void SharedImage(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        SharedImagePath = path;
+    }
+
+    public static void Reset()
+    {
+        treated.Clear();
+        PhasesFinished = 0;
+        SharedImagePath = null;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Toothy.Engine;
+
+/// <summary>The summary of a run, written as JSON for tools and tests.</summary>
+public sealed class RunSummary
+{
+    public string scene { get; init; } = "";
+    public int frames { get; init; }
+
+    [JsonConverter(typeof(DecimalPointConverter))]
+    public double seconds { get; init; }
+
+    public int exceptions { get; init; }
+    public IReadOnlyList<int> treated { get; init; } = Array.Empty<int>();
+    public int phasesFinished { get; init; }
+    public string? sharedImage { get; init; }
+    public FrameTimes frameMs { get; init; } = new();
+    public long allocatedBytesPerFrame { get; init; }
+
+    public sealed class FrameTimes
+    {
+        [JsonConverter(typeof(DecimalPointConverter))] public double p50 { get; init; }
+        [JsonConverter(typeof(DecimalPointConverter))] public double p95 { get; init; }
+        [JsonConverter(typeof(DecimalPointConverter))] public double p99 { get; init; }
+        [JsonConverter(typeof(DecimalPointConverter))] public double max { get; init; }
+    }
+
+    /// <summary>The summary of what a host has run so far.</summary>
+    public static RunSummary Of(HeadlessHost host)
+    {
+        var stats = host.Stats;
+        host.World.MakeCurrent();
+        return new RunSummary
+        {
+            scene = SceneManager.GetActiveScene().name,
+            frames = host.Frame,
+            seconds = Math.Round(host.Time, 3),
+            exceptions = host.World.ExceptionCount,
+            treated = RunReport.TreatedPatients.ToArray(),
+            phasesFinished = RunReport.PhasesFinished,
+            sharedImage = RunReport.SharedImagePath,
+            frameMs = new FrameTimes
+            {
+                p50 = Math.Round(stats.Percentile(50), 4),
+                p95 = Math.Round(stats.Percentile(95), 4),
+                p99 = Math.Round(stats.Percentile(99), 4),
+                max = Math.Round(stats.MaxMilliseconds, 4),
+            },
+            allocatedBytesPerFrame = stats.AllocatedBytesPerFrameSecondHalf,
+        };
+    }
+
+    static readonly JsonSerializerOptions json = new() { WriteIndented = true };
+
+    public string ToJson() => JsonSerializer.Serialize(this, json);
+
+    /// <summary>Writes the file whole or not at all: a temporary file beside it, then a rename.</summary>
+    public void Write(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = $"{full}.{Environment.ProcessId}.tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(ToJson());
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>Keeps a decimal point on whole numbers (5.0, not 5), as readers of the report expect.</summary>
+    sealed class DecimalPointConverter : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetDouble();
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options)
+        {
+            if (double.IsFinite(value) && value == Math.Floor(value) && Math.Abs(value) < 1e15)
+                writer.WriteRawValue(value.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                writer.WriteNumberValue(value);
+        }
+    }
+}

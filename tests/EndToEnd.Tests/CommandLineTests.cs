@@ -1,0 +1,81 @@
+namespace Toothy.EndToEnd.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "unknown option '--bogus'" },
+        { ["stray"], "unexpected argument 'stray'" },
+        { ["--scene"], "--scene needs a value" },
+        { ["--scene", "--headless"], "--scene needs a value" },
+        { ["--seconds="], "--seconds needs a value" },
+        { ["--seconds", "abc"], "--seconds needs a number" },
+        { ["--seconds", "0"], "--seconds must be more than 0" },
+        { ["--seconds", "-3"], "--seconds must be more than 0" },
+        { ["--seconds", "NaN"], "--seconds" },
+        { ["--frames", "0"], "--frames must be at least 1" },
+        { ["--frames", "2.5"], "--frames needs a whole number" },
+        { ["--frames", "99999999999"], "--frames" },
+        { ["--patient", "10"], "--patient must be from 0 to 9" },
+        { ["--patient", "-1"], "--patient must be from 0 to 9" },
+        { ["--patients", "0", "--autoplay"], "--patients must be at least 1" },
+        { ["--patients", "2"], "--patients needs --autoplay" },
+        { ["--seed", "x"], "--seed needs a whole number" },
+        { ["--seed", "3000000000"], "--seed must fit in 32 bits" },
+        { ["--seed", "1", "--seed", "2"], "--seed is given more than once" },
+        { ["--headless", "--headless"], "--headless is given more than once" },
+        { ["--strict=yes"], "--strict takes no value" },
+        { ["--scene", "Dungeon"], "no scene named 'Dungeon'" },
+        { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_prints_the_usage_and_one_reason_and_exits_2(string[] args, string reason)
+    {
+        var run = ProgramRun.Of(args);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("Usage:", run.stderr);
+        var error = Assert.Single(run.ErrorLines);
+        Assert.Contains(reason, error);
+        Assert.Equal("", run.stdout);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--headless", "--help", "--bogus")]
+    public void Help_prints_the_usage_and_exits_0(params string[] args)
+    {
+        var run = ProgramRun.Of(args);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Usage:", run.stdout);
+        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--help" })
+            Assert.Contains(option, run.stdout);
+        Assert.Equal("", run.stderr);
+    }
+
+    [Theory]
+    [InlineData("Intro")]
+    [InlineData("MainScene")]
+    [InlineData("CharacterSelect")]
+    [InlineData("Level")]
+    [InlineData("Loading")]
+    [InlineData("Splash")]
+    [InlineData("Demo")]
+    public void Every_scene_of_the_build_list_can_be_started(string scene)
+    {
+        var run = ProgramRun.Of("--headless", "--scene", scene, "--frames", "3");
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains($"ended in scene {scene}", run.stdout);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var run = ProgramRun.Of("--headless", "--frames=4", "--scene=Level", "--seed=-5");
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("ran 4 frames", run.stdout);
+    }
+}

@@ -1,0 +1,50 @@
+using Toothy.Content;
+
+namespace Toothy.EndToEnd.Tests;
+
+public class DemoSceneTests
+{
+    static HeadlessHost DemoHost()
+    {
+        var host = new HeadlessHost();
+        ContentScenes.RegisterAll();
+        host.LoadScene("Demo");
+        return host;
+    }
+
+    [Fact]
+    public void The_demo_moves_its_objects_and_blinks_on_its_routine()
+    {
+        var host = DemoHost();
+        var mover = host.Find("Movers/Mover0")!;
+        host.RunFrames(1);
+        var start = mover.transform.localPosition;
+
+        host.RunSeconds(5f);
+
+        Assert.NotEqual(start, mover.transform.localPosition);
+        Assert.Equal(10, host.Find("Canvas/Badge")!.GetComponent<Blinker>()!.blinks);
+    }
+
+    [Fact]
+    public void The_demo_has_a_canvas_of_images()
+    {
+        var host = DemoHost();
+        var canvas = host.Find("Canvas")!;
+        Assert.NotNull(canvas.GetComponent<Canvas>());
+        Assert.True(canvas.GetComponentsInChildren<Image>().Length >= 3);
+    }
+
+    [Fact]
+    public void Every_placeholder_scene_has_its_canvas_and_label()
+    {
+        var host = new HeadlessHost();
+        ContentScenes.RegisterAll();
+        foreach (var (name, _) in ContentScenes.BuildList)
+        {
+            if (name == "Demo") continue;
+            host.LoadScene(name);
+            Assert.Equal(name, host.Find("Canvas/Label")!.GetComponent<Text>()!.text);
+        }
+    }
+}
