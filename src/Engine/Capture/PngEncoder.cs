@@ -62,7 +62,7 @@ internal static class PngEncoder
     }
 
     /// <summary>Filters one row into <paramref name="output"/>; answers the sum of the outputs read as signed bytes.</summary>
-    static long Filter(int type, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, int bpp, Span<byte> output)
+    internal static long Filter(int type, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, int bpp, Span<byte> output)
     {
         long score = 0;
         for (int i = 0; i < row.Length; i++)
