@@ -21,10 +21,3 @@ public readonly struct Resolution : IEquatable<Resolution>
     public static bool operator !=(Resolution a, Resolution b) => !a.Equals(b);
     public override string ToString() => $"{width} x {height} @ {refreshRate}Hz";
 }
-
-/// <summary>Special values of Screen.sleepTimeout.</summary>
-public static class SleepTimeout
-{
-    public const int NeverSleep = -1;
-    public const int SystemSetting = -2;
-}

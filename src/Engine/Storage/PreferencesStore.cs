@@ -35,7 +35,7 @@ internal sealed class PreferencesStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        RequireWellFormed(value, $"the value of '{key}'");
+        RequireWellFormed(value, key, isKey: false);
         Put(key, PrefValue.Of(value));
     }
 
@@ -72,7 +72,7 @@ internal sealed class PreferencesStore
     void Put(string key, PrefValue value)
     {
         var all = Values(key);
-        RequireWellFormed(key, "the key");
+        RequireWellFormed(key, key, isKey: true);
         if (all.TryGetValue(key, out var old) && old.Equals(value)) return;
         all[key] = value;
         dirty = true;
@@ -133,13 +133,14 @@ internal sealed class PreferencesStore
         e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 
     /// <summary>JSON text cannot carry a lone surrogate, so such a string would not come back as it went in.</summary>
-    static void RequireWellFormed(string s, string what)
+    static void RequireWellFormed(string s, string? key, bool isKey)
     {
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
             if (!char.IsSurrogate(c)) continue;
             if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            string what = isKey ? "the key" : $"the value of '{key}'";
             throw new ArgumentException($"PlayerPrefs: {what} holds an unpaired surrogate at index {i}; it cannot be stored as text");
         }
     }
