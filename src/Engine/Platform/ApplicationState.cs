@@ -4,5 +4,42 @@ namespace Toothy.Engine;
 internal sealed class ApplicationState
 {
     readonly World world;
+    string? dataPath, cachePath;
+
     public ApplicationState(World world) => this.world = world;
+
+    public int targetFrameRate = -1;
+    public int vSyncCount = 1;
+    public int sleepTimeout = SleepTimeout.SystemSetting;
+    public bool fullScreen;
+    public int refreshRate = 60;
+    public Resolution? resolutionRequest;
+
+    public Action<string>? urlOpener;
+    public readonly List<string> openedUrls = new();
+
+    public Func<Texture2D?>? captureProvider;
+
+    /// <summary>The data folder, created the first time someone asks for it.</summary>
+    public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options));
+
+    /// <summary>A cache folder of this game under the system's temp folder, created on first use.</summary>
+    public string CachePath => cachePath ??= Ensure(Path.Combine(Path.GetTempPath(), DataFolder.AppName, "cache"));
+
+    string Ensure(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            world.log.Write(LogLevel.Error, $"Application: could not create the folder '{folder}' ({e.Message})");
+        }
+        return folder;
+    }
+
+    /// <summary>What OpenURL does without a platform hook: remember the address and say so.</summary>
+    public void RecordUrl(string url)
+    {
+        openedUrls.Add(url);
+        world.log.Write(LogLevel.Info, $"Application.OpenURL: {url} (no browser hook on this platform; the address was recorded)");
+    }
 }

@@ -1,8 +1,147 @@
+using System.Globalization;
+
 namespace Toothy.Engine;
 
-/// <summary>The persistent preferences of one world: integers and strings in one file.</summary>
+/// <summary>
+/// The persistent preferences of one world: integers and strings in one file, read at first use
+/// and written on Save and when the application quits, only when something changed.
+/// </summary>
 internal sealed class PreferencesStore
 {
+    public const string FileName = "prefs.json";
+
     readonly World world;
-    public PreferencesStore(World world) => this.world = world;
+    readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    bool loaded, dirty;
+
+    public PreferencesStore(World world)
+    {
+        this.world = world;
+        world.OnQuit += Save;
+    }
+
+    public string FilePath => Path.Combine(DataFolder.Of(world.options), FileName);
+
+    public bool HasKey(string key) => Values(key).ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue) =>
+        Values(key).TryGetValue(key, out var v) && !v.isString ? v.number : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        Values(key).TryGetValue(key, out var v) && v.isString ? v.text! : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        RequireWellFormed(value, key, isKey: false);
+        Put(key, PrefValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (Values(key).Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        Load();
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed; a failure is logged and the values stay in memory.</summary>
+    public void Save()
+    {
+        if (!dirty) return;
+        string path = FilePath;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(path, PreferencesFile.Write(values));
+            dirty = false;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            world.log.Write(LogLevel.Error, $"PlayerPrefs: could not save '{path}' ({e.Message}); the values stay in memory and the next save tries again");
+        }
+    }
+
+    void Put(string key, PrefValue value)
+    {
+        var all = Values(key);
+        RequireWellFormed(key, key, isKey: true);
+        if (all.TryGetValue(key, out var old) && old.Equals(value)) return;
+        all[key] = value;
+        dirty = true;
+    }
+
+    Dictionary<string, PrefValue> Values(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Load();
+        return values;
+    }
+
+    void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        string path = FilePath;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            MoveAside(path, $"it could not be read: {e.Message}");
+            return;
+        }
+        try
+        {
+            PreferencesFile.Read(bytes, values);
+        }
+        catch (PreferencesFormatException e)
+        {
+            values.Clear();
+            MoveAside(path, e.Message);
+        }
+    }
+
+    /// <summary>Keeps an unusable file for a person to look at, under a name the game never reads.</summary>
+    void MoveAside(string path, string reason)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            world.log.Write(LogLevel.Warning, $"PlayerPrefs: '{path}' is unusable ({reason}); moved it to '{aside}' and starting from defaults");
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            world.log.Write(LogLevel.Warning, $"PlayerPrefs: '{path}' is unusable ({reason}) and could not be moved to '{aside}' ({e.Message}); starting from defaults");
+        }
+    }
+
+    static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
+
+    /// <summary>JSON text cannot carry a lone surrogate, so such a string would not come back as it went in.</summary>
+    static void RequireWellFormed(string s, string? key, bool isKey)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            string what = isKey ? "the key" : $"the value of '{key}'";
+            throw new ArgumentException($"PlayerPrefs: {what} holds an unpaired surrogate at index {i}; it cannot be stored as text");
+        }
+    }
 }

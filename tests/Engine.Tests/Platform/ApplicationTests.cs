@@ -1,0 +1,116 @@
+using Toothy.Engine.Tests.Storage;
+
+namespace Toothy.Engine.Tests.Platform;
+
+public class ApplicationTests
+{
+    [Fact]
+    public void Settings_start_at_their_defaults_and_keep_what_is_set()
+    {
+        TestWorld.New();
+        Assert.Equal(-1, Application.targetFrameRate);
+        Assert.Equal(1, QualitySettings.vSyncCount);
+        Application.targetFrameRate = 60;
+        QualitySettings.vSyncCount = 0;
+        Assert.Equal(60, Application.targetFrameRate);
+        Assert.Equal(0, QualitySettings.vSyncCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => QualitySettings.vSyncCount = 5);
+
+        TestWorld.New();
+        Assert.Equal(-1, Application.targetFrameRate);
+    }
+
+    [Fact]
+    public void OpenURL_without_a_hook_records_and_logs_the_address()
+    {
+        var w = TestWorld.New();
+        Application.OpenURL("https://example.org/rate");
+        Assert.Equal(new[] { "https://example.org/rate" }, Application.openedURLs);
+        Assert.Contains("https://example.org/rate", Assert.Single(w.Log.Lines).text);
+    }
+
+    [Fact]
+    public void OpenURL_goes_through_the_platform_hook_when_there_is_one()
+    {
+        TestWorld.New();
+        var opened = new List<string>();
+        Application.SetUrlOpener(opened.Add);
+        Application.OpenURL("https://example.org/a");
+        Assert.Equal(new[] { "https://example.org/a" }, opened);
+        Assert.Empty(Application.openedURLs);
+
+        Application.SetUrlOpener(null);
+        Application.OpenURL("https://example.org/b");
+        Assert.Equal(new[] { "https://example.org/b" }, Application.openedURLs);
+    }
+
+    [Fact]
+    public void OpenURL_of_an_empty_address_warns_and_opens_nothing()
+    {
+        var w = TestWorld.New();
+        var opened = new List<string>();
+        Application.SetUrlOpener(opened.Add);
+        Application.OpenURL(" ");
+        Assert.Empty(opened);
+        Assert.Equal(LogLevel.Warning, Assert.Single(w.Log.Lines).level);
+    }
+
+    sealed class QuitCounter : Behaviour
+    {
+        public int quits;
+        protected internal override void OnApplicationQuit() => quits++;
+    }
+
+    [Fact]
+    public void Quit_runs_the_worlds_quit_path_once()
+    {
+        var w = TestWorld.New();
+        var counter = new GameObject("c").AddComponent<QuitCounter>();
+        Application.Quit();
+        Application.Quit();
+        Assert.True(w.QuitRequested);
+        Assert.Equal(1, counter.quits);
+    }
+
+    [Fact]
+    public void The_data_path_is_the_preferences_folder_and_exists()
+    {
+        using var folder = new TempFolder();
+        string data = Path.Combine(folder.path, "player");
+        folder.NewWorld(data);
+        Assert.Equal(data, Application.persistentDataPath);
+        Assert.True(Directory.Exists(data));
+        PlayerPrefs.SetInt("x", 1);
+        PlayerPrefs.Save();
+        Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, PreferencesStore.FileName)));
+    }
+
+    [Fact]
+    public void Without_a_data_folder_option_the_users_data_folder_is_meant()
+    {
+        var w = TestWorld.New();
+        string user = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        if (user == "") return;
+        Assert.Equal(Path.Combine(user, "ToothyClinic"), DataFolder.Of(w.options));
+    }
+
+    [Fact]
+    public void The_cache_path_is_under_the_temp_folder_and_exists()
+    {
+        TestWorld.New();
+        string cache = Application.temporaryCachePath;
+        Assert.StartsWith(Path.GetTempPath(), cache);
+        Assert.True(Directory.Exists(cache));
+    }
+
+    [Fact]
+    public void The_platform_is_a_desktop_one()
+    {
+        TestWorld.New();
+        Assert.False(Application.isMobilePlatform);
+        Assert.Contains(Application.platform, new[] { RuntimePlatform.WindowsPlayer, RuntimePlatform.OSXPlayer, RuntimePlatform.LinuxPlayer });
+        Assert.True(Application.isPlaying);
+        Assert.False(string.IsNullOrEmpty(Application.version));
+        Assert.DoesNotContain("+", Application.version);
+    }
+}
