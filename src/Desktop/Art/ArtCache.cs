@@ -1,0 +1,154 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+
+namespace Toothy.Desktop.Art;
+
+/// <summary>
+/// A disk cache of rasterised sprites. A hit reads one file and never touches Skia, so a warm start
+/// skips loading it entirely; a miss rasterises and writes the file atomically.
+/// </summary>
+public sealed class ArtCache
+{
+    readonly Action<string> log;
+    readonly object gate = new();
+    int hits, misses, rebuilt;
+    long rasterizeTicks;
+    bool writeFailureLogged;
+
+    /// <param name="folder">Where the PNGs live; <see cref="DefaultFolder"/> when null.</param>
+    /// <param name="log">Receives one line per notable event; standard error when null.</param>
+    public ArtCache(string? folder = null, Action<string>? log = null)
+    {
+        Folder = Path.GetFullPath(folder ?? DefaultFolder());
+        this.log = log ?? Console.Error.WriteLine;
+    }
+
+    public string Folder { get; }
+
+    public ArtCacheStats Stats
+    {
+        get
+        {
+            lock (gate) return new ArtCacheStats(hits, misses, rebuilt, Stopwatch.GetElapsedTime(0, rasterizeTicks).TotalMilliseconds);
+        }
+    }
+
+    /// <summary>The per-user cache folder: <c>$XDG_CACHE_HOME</c> or <c>~/.cache</c>, then <c>ToothyClinic/art</c>.</summary>
+    public static string DefaultFolder()
+    {
+        string? root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
+        {
+            root = OperatingSystem.IsWindows()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        }
+        return Path.Combine(root, "ToothyClinic", "art");
+    }
+
+    /// <summary>
+    /// The file name stem for one rasterisation: a SHA-256 over the SVG bytes, the size, the fit and
+    /// the pipeline version, so any change to one of them lands in a new file.
+    /// </summary>
+    public static string KeyFor(ReadOnlySpan<byte> svg, int width, int height, ArtFit fit)
+    {
+        Span<byte> material = stackalloc byte[32 + 16];
+        SHA256.HashData(svg, material);
+        BinaryPrimitives.WriteInt32LittleEndian(material[32..], width);
+        BinaryPrimitives.WriteInt32LittleEndian(material[36..], height);
+        BinaryPrimitives.WriteInt32LittleEndian(material[40..], (int)fit);
+        BinaryPrimitives.WriteInt32LittleEndian(material[44..], SvgRasterizer.PipelineVersion);
+        return Convert.ToHexStringLower(SHA256.HashData(material));
+    }
+
+    public string PathFor(string key) => Path.Combine(Folder, key + ".png");
+
+    /// <summary>The sprite as PNG bytes at this size, from disk if it was made before.</summary>
+    /// <exception cref="InvalidDataException">The SVG could not be read (nothing is cached for it).</exception>
+    public byte[] GetPng(byte[] svg, int width, int height, ArtFit fit = ArtFit.Contain)
+    {
+        ArgumentNullException.ThrowIfNull(svg);
+        string path = PathFor(KeyFor(svg, width, height, fit));
+        byte[]? cached = TryRead(path, width, height);
+        if (cached != null)
+        {
+            lock (gate) hits++;
+            return cached;
+        }
+        byte[] png = RasterizeCounted(svg, width, height, fit);
+        Write(path, png);
+        return png;
+    }
+
+    byte[]? TryRead(string path, int width, int height)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"[art] could not read cache file {path} ({e.Message}); rasterising again");
+            return null;
+        }
+        if (PngFile.IsComplete(bytes, width, height)) return bytes;
+
+        log($"[art] cache file {path} is not a complete {width}x{height} PNG; deleting and rebuilding it");
+        lock (gate) rebuilt++;
+        TryDelete(path);
+        return null;
+    }
+
+    // Kept out of GetPng so that a warm run never even compiles a call into the Skia-facing code.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    byte[] RasterizeCounted(byte[] svg, int width, int height, ArtFit fit)
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            return SvgRasterizer.Rasterize(svg, width, height, fit);
+        }
+        finally
+        {
+            long spent = Stopwatch.GetTimestamp() - start;
+            lock (gate)
+            {
+                misses++;
+                rasterizeTicks += spent;
+            }
+        }
+    }
+
+    void Write(string path, byte[] png)
+    {
+        // Written beside the target and renamed, so a reader (or a crash) never sees half a file.
+        string temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(temp, png);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            lock (gate)
+            {
+                if (writeFailureLogged) return;
+                writeFailureLogged = true;
+            }
+            log($"[art] cannot write to the art cache {Folder} ({e.Message}); sprites will be rasterised on every start");
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

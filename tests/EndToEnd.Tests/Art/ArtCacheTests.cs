@@ -1,0 +1,148 @@
+using System.Text;
+using Toothy.Desktop.Art;
+
+namespace Toothy.EndToEnd.Tests.Art;
+
+public class ArtCacheTests : IDisposable
+{
+    static readonly byte[] green = Encoding.UTF8.GetBytes(Svgs.GreenSquare);
+    readonly TempFolder folder = new();
+    readonly List<string> log = [];
+
+    public void Dispose() => folder.Dispose();
+
+    ArtCache NewCache() => new(folder.Path, log.Add);
+
+    [Fact]
+    public void First_request_rasterises_and_the_next_one_reads_the_file()
+    {
+        var cache = NewCache();
+
+        byte[] first = cache.GetPng(green, 24, 12);
+        Assert.Equal(new ArtCacheStats(0, 1, 0, cache.Stats.RasterizeMilliseconds), cache.Stats);
+        Assert.True(cache.Stats.RasterizeMilliseconds > 0);
+
+        var restarted = NewCache();
+        byte[] second = restarted.GetPng(green, 24, 12);
+
+        Assert.Equal(first, second);
+        Assert.Equal(new ArtCacheStats(1, 0, 0, 0), restarted.Stats);
+        Assert.Equal([cache.PathFor(ArtCache.KeyFor(green, 24, 12, ArtFit.Contain))], Directory.GetFiles(folder.Path));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Key_changes_with_content_size_and_fit_and_only_with_them()
+    {
+        byte[] other = Encoding.UTF8.GetBytes(Svgs.RedBlue);
+        string key = ArtCache.KeyFor(green, 24, 12, ArtFit.Contain);
+
+        Assert.Equal(key, ArtCache.KeyFor((byte[])green.Clone(), 24, 12, ArtFit.Contain));
+        Assert.Matches("^[0-9a-f]{64}$", key);
+        string[] variants =
+        [
+            ArtCache.KeyFor(other, 24, 12, ArtFit.Contain),
+            ArtCache.KeyFor(green, 25, 12, ArtFit.Contain),
+            ArtCache.KeyFor(green, 24, 13, ArtFit.Contain),
+            ArtCache.KeyFor(green, 12, 24, ArtFit.Contain),
+            ArtCache.KeyFor(green, 24, 12, ArtFit.Stretch),
+        ];
+        Assert.Equal(variants.Length + 1, variants.Append(key).Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_size_is_its_own_file()
+    {
+        var cache = NewCache();
+
+        cache.GetPng(green, 16, 16);
+        cache.GetPng(green, 32, 16);
+        cache.GetPng(green, 16, 16);
+
+        Assert.Equal((1, 2), (cache.Stats.Hits, cache.Stats.Misses));
+        Assert.Equal(2, Directory.GetFiles(folder.Path, "*.png").Length);
+    }
+
+    public static TheoryData<string> Corruptions => ["garbage", "truncated", "other size", "empty"];
+
+    [Theory]
+    [MemberData(nameof(Corruptions))]
+    public void Bad_cache_file_is_deleted_rebuilt_and_logged(string corruption)
+    {
+        var cache = NewCache();
+        byte[] good = SvgRasterizer.Rasterize(green, 20, 20);
+        string path = cache.PathFor(ArtCache.KeyFor(green, 20, 20, ArtFit.Contain));
+        byte[] bad = corruption switch
+        {
+            "garbage" => Encoding.ASCII.GetBytes("this is not a png"),
+            "truncated" => good[..(good.Length / 2)],
+            "other size" => SvgRasterizer.Rasterize(green, 21, 20),
+            _ => [],
+        };
+        File.WriteAllBytes(path, bad);
+
+        byte[] png = cache.GetPng(green, 20, 20);
+
+        Assert.Equal(good, png);
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.Equal(new ArtCacheStats(0, 1, 1, cache.Stats.RasterizeMilliseconds), cache.Stats);
+        Assert.Contains(path, Assert.Single(log));
+    }
+
+    [Fact]
+    public void Unreadable_svg_throws_and_leaves_nothing_behind()
+    {
+        var cache = NewCache();
+
+        Assert.Throws<InvalidDataException>(() => cache.GetPng(Encoding.UTF8.GetBytes("<nope"), 8, 8));
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal(1, cache.Stats.Misses);
+    }
+
+    [Fact]
+    public void Cache_folder_is_created_when_missing()
+    {
+        string nested = Path.Combine(folder.Path, "a", "b");
+        var cache = new ArtCache(nested, log.Add);
+
+        cache.GetPng(green, 8, 8);
+
+        Assert.Single(Directory.GetFiles(nested, "*.png"));
+    }
+
+    [Fact]
+    public void Unwritable_cache_still_serves_pixels_and_says_so_once()
+    {
+        string blocker = folder.Combine("not-a-folder");
+        File.WriteAllText(blocker, "a file where the cache folder should be");
+        var cache = new ArtCache(blocker, log.Add);
+
+        byte[] a = cache.GetPng(green, 8, 8);
+        byte[] b = cache.GetPng(green, 9, 9);
+
+        Assert.True(PngFile.IsComplete(a, 8, 8));
+        Assert.True(PngFile.IsComplete(b, 9, 9));
+        Assert.Contains("cannot write", Assert.Single(log));
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("/tmp/xdg-here", "/tmp/xdg-here/ToothyClinic/art")]
+    [InlineData("relative/ignored", null)]
+    [InlineData("", null)]
+    public void Default_folder_follows_xdg_cache_home_when_it_is_absolute(string xdg, string? expected)
+    {
+        string? saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".cache", "ToothyClinic", "art"), ArtCache.DefaultFolder());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", saved);
+        }
+    }
+}
