@@ -5,7 +5,12 @@ internal static class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public static World New(int seed = 1) => new(new WorldOptions { seed = seed });
+    /// <summary>Preferences go to a private folder that is only created if a test saves.</summary>
+    public static World New(int seed = 1) => new(new WorldOptions
+    {
+        seed = seed,
+        dataDir = Path.Combine(Path.GetTempPath(), "toothy-engine-tests", Guid.NewGuid().ToString("N")),
+    });
 
     public static void Frames(this World w, int n)
     {
