@@ -88,7 +88,7 @@ public class ApplicationTests
     [Fact]
     public void Without_a_data_folder_option_the_users_data_folder_is_meant()
     {
-        var w = TestWorld.New();
+        var w = new World(new WorldOptions { seed = 1 });
         string user = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         if (user == "") return;
         Assert.Equal(Path.Combine(user, "ToothyClinic"), DataFolder.Of(w.options));
