@@ -9,6 +9,10 @@ public sealed class ParticleMainModule
     float durationValue = 5f;
     int maxParticlesValue = 1000;
     float fadeOutValue = 0.3f;
+    bool playOnAwakeValue = true;
+    ParticleSystem owner;
+
+    internal ParticleMainModule(ParticleSystem owner) => this.owner = owner;
 
     /// <summary>Seconds of one emission cycle; bursts repeat each cycle when looping.</summary>
     public float duration
@@ -19,7 +23,18 @@ public sealed class ParticleMainModule
     }
 
     public bool loop = true;
-    public bool playOnAwake = true;
+
+    /// <summary>Starts playing when the system is first enabled.</summary>
+    public bool playOnAwake
+    {
+        get => playOnAwakeValue;
+        set
+        {
+            playOnAwakeValue = value;
+            if (!value) owner.CancelAwakePlay();
+        }
+    }
+
     public ParticleSimulationSpace simulationSpace = ParticleSimulationSpace.Local;
 
     /// <summary>Seconds a particle lives.</summary>
@@ -55,5 +70,10 @@ public sealed class ParticleMainModule
     /// <summary>Size at the end of life relative to the start size (0 shrinks particles away).</summary>
     public float endSizeScale = 1f;
 
-    internal ParticleMainModule Copy() => (ParticleMainModule)MemberwiseClone();
+    internal ParticleMainModule CopyFor(ParticleSystem newOwner)
+    {
+        var copy = (ParticleMainModule)MemberwiseClone();
+        copy.owner = newOwner;
+        return copy;
+    }
 }

@@ -8,7 +8,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable
 {
     const float Gravity = 9.81f;
 
-    ParticleMainModule mainModule = new();
+    ParticleMainModule mainModule;
     ParticleEmissionModule emissionModule = new();
     ParticleShapeModule shapeModule = new();
     Particle[] buffer = Array.Empty<Particle>();
@@ -20,6 +20,8 @@ public sealed class ParticleSystem : Behaviour, IDrawable
     bool firstEnableSeen;
     bool awakePlayUnconfirmed;
     internal int systemSlot = -1;
+
+    public ParticleSystem() => mainModule = new ParticleMainModule(this);
 
     public ParticleMainModule main => mainModule;
     public ParticleEmissionModule emission => emissionModule;
@@ -98,13 +100,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable
 
     internal void Step(float deltaTime)
     {
-        if (awakePlayUnconfirmed)
-        {
-            // A system added at run time is enabled before its settings are made; the first step
-            // honours the playOnAwake in force by then.
-            awakePlayUnconfirmed = false;
-            if (!mainModule.playOnAwake) emitting = false;
-        }
+        awakePlayUnconfirmed = false;
         if (count == 0 && !emitting) return;
         AgeAndMove(deltaTime);
         if (emitting) EmitOver(deltaTime);
@@ -228,6 +224,17 @@ public sealed class ParticleSystem : Behaviour, IDrawable
         }
     }
 
+    /// <summary>
+    /// A system added at run time is enabled before its settings are made, so switching
+    /// playOnAwake off before the first step undoes the start it made.
+    /// </summary>
+    internal void CancelAwakePlay()
+    {
+        if (!awakePlayUnconfirmed) return;
+        awakePlayUnconfirmed = false;
+        emitting = false;
+    }
+
     internal override void EngineEnable()
     {
         World.Current.animation.Add(this);
@@ -244,7 +251,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable
     {
         base.OnCloned();
         systemSlot = -1;
-        mainModule = mainModule.Copy();
+        mainModule = mainModule.CopyFor(this);
         emissionModule = emissionModule.Copy();
         shapeModule = shapeModule.Copy();
         buffer = Array.Empty<Particle>();
