@@ -32,7 +32,7 @@ public sealed class AnimationClip
 
     internal AnimationEvent[] EventArray => eventArray;
 
-    /// <summary>Bumped on every change, so animators know when to find their targets again.</summary>
+    /// <summary>Bumped on every added track, so animators know when to find their targets again.</summary>
     internal int version { get; private set; }
 
     public void AddTrack(AnimationTrack track)

@@ -19,8 +19,6 @@ public abstract class KeyedTrack<T> : AnimationTrack
         this.keys = (Keyframe<T>[])keys.Clone();
     }
 
-    public ReadOnlySpan<Keyframe<T>> Keys => keys;
-
     public override float endTime => keys[^1].time;
 
     /// <summary>The value at a time: the first key's before it, the last key's after it.</summary>

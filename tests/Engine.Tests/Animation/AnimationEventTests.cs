@@ -138,7 +138,7 @@ public class AnimationEventTests
     public void An_event_that_deactivates_the_object_ends_the_firing()
     {
         var clip = AnimationClip.Build("Hide", 1f).Event(0.1f, "Mark", "before").Active("", (0f, true), (0.2f, false)).Event(0.2f, "Mark", "after").Done();
-        var animator = AnimKit.Animate(go, clip);
+        AnimKit.Animate(go, clip);
         world.Frames(20);
         Assert.False(go.activeSelf);
         Assert.Equal(new[] { "before" }, sink.calls);

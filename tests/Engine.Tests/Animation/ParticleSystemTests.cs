@@ -95,6 +95,7 @@ public class ParticleSystemTests
         world.Frames(31);
         Assert.False(ps.isEmitting);
         Assert.True(ps.isPlaying);
+        Assert.Equal(0.5f, ps.time);
         world.Frames(15);
         Assert.False(ps.isPlaying);
     }
@@ -206,6 +207,19 @@ public class ParticleSystemTests
         world.Frames(1);
         Assert.True(local.particles[0].position == new Vector3(3, 0, 0));
         Assert.True(worldly.particles[0].position == Vector3.zero);
+    }
+
+    [Fact]
+    public void Emit_gives_birth_at_once_whether_playing_or_not()
+    {
+        var ps = Sparkles();
+        ps.transform.position = new Vector3(1, 2, 0);
+        ps.main.startSpeed = 0f;
+        ps.Emit(3);
+        Assert.Equal(3, ps.particleCount);
+        Assert.False(ps.isEmitting);
+        Assert.True(ps.isPlaying);
+        Assert.True(ps.particles[2].position == new Vector3(1, 2, 0));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class TrackTargetTests
     {
         badge.transform.localEulerAngles = new Vector3(0, 180, 0);
         var clip = AnimationClip.Build("Spin", 1f).Rotation("Badge", (0f, 0f), (1f, 30f)).Done();
-        var animator = PlayAt(clip, 0f);
+        PlayAt(clip, 0f);
         world.Frames(30);
         var e = badge.transform.localEulerAngles;
         Assert.Equal(180f, e.y, 2);
