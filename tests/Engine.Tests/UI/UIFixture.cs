@@ -47,6 +47,13 @@ internal sealed class UIFixture
         return p;
     }
 
+    public TapProbe TapProbeOn(Component c)
+    {
+        var p = c.gameObject.AddComponent<TapProbe>();
+        p.journal = journal;
+        return p;
+    }
+
     public static Vector2 Screen(float x, float y) => new(360f + x, 640f + y);
 
     public void Press(float x, float y) { world.Input.SetPointer(Screen(x, y), true); world.RunFrame(TestWorld.Frame); }
@@ -80,4 +87,13 @@ internal class Probe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPoint
     public void OnEndDrag(PointerEventData e) => Log("endDrag", e);
     protected internal override void OnMouseDown() => Log("mouseDown", null);
     protected internal override void OnMouseUp() => Log("mouseUp", null);
+}
+
+/// <summary>Journals presses, releases and clicks only: it does not drag.</summary>
+internal class TapProbe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public List<string> journal = new();
+    public void OnPointerDown(PointerEventData e) => journal.Add($"{name}.down");
+    public void OnPointerUp(PointerEventData e) => journal.Add($"{name}.up");
+    public void OnPointerClick(PointerEventData e) => journal.Add($"{name}.click");
 }
