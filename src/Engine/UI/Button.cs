@@ -19,11 +19,9 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     bool pressed;
     Vector3 restScale;
 
-    internal override void OnAttached()
-    {
-        onClick.owner = this;
-        targetGraphic ??= GetComponent<Graphic>();
-    }
+    internal override void OnAttached() => onClick.owner = this;
+
+    internal override void EngineEnable() => targetGraphic ??= GetComponent<Graphic>();
 
     internal override void OnCloned()
     {
