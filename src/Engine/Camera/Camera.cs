@@ -59,6 +59,11 @@ public sealed class Camera : Behaviour
         return cam is null ? ViewMapping.Default(world.screen) : cam.Mapping();
     }
 
-    internal override void EngineEnable() => World.Current.input.cameras.Add(this);
+    internal override void EngineEnable()
+    {
+        var world = World.Current;
+        world.input.cameras.Add(this);
+        Canvas.PlaceRootCanvases(world);
+    }
     internal override void EngineDisable() => World.Current.input.cameras.Remove(this);
 }

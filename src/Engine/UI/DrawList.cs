@@ -52,10 +52,14 @@ public sealed class DrawList
     /// <summary>The object's order key from the last build: larger is drawn later (on top); -1 when it was not walked.</summary>
     public int OrderOf(GameObject go) => orderOf.TryGetValue(go, out int order) ? order : -1;
 
-    /// <summary>Rebuilds the list from the current world's loaded scenes.</summary>
+    /// <summary>
+    /// Rebuilds the list from the current world's loaded scenes. Root canvases are first put back
+    /// over the camera, so that what is drawn is where the pointer lands.
+    /// </summary>
     public void Build()
     {
         var world = World.Current;
+        Canvas.PlaceRootCanvases(world);
         count = 0;
         nextOrder = 0;
         layers.Clear();

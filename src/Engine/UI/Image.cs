@@ -5,9 +5,9 @@ public sealed class Image : Graphic
 {
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
-
-    /// <summary>Where a horizontal fill starts (left, right) or a vertical one (bottom, top); radial fills start at the top.</summary>
-    public enum Origin { Start, End }
+    public enum OriginHorizontal { Left, Right }
+    public enum OriginVertical { Bottom, Top }
+    public enum Origin360 { Bottom, Right, Top, Left }
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -16,7 +16,8 @@ public sealed class Image : Graphic
     /// <summary>Share of the picture shown for a filled image, 0..1.</summary>
     public float fillAmount = 1f;
     public FillMethod fillMethod = FillMethod.Horizontal;
-    public Origin fillOrigin = Origin.Start;
+    /// <summary>Where the fill starts: an OriginHorizontal, OriginVertical or Origin360 value, by fill method.</summary>
+    public int fillOrigin;
     public bool fillClockwise = true;
 
     public void SetNativeSize()

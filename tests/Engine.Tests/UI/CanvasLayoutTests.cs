@@ -62,4 +62,17 @@ public class CanvasLayoutTests
         Assert.Same(root, nested.rootCanvas);
         Assert.False(nested.isRootCanvas);
     }
+
+    [Fact]
+    public void A_camera_switched_on_after_the_canvas_moves_it_at_once()
+    {
+        TestWorld.New();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var cam = new GameObject("cam") { tag = "MainCamera" };
+        cam.SetActive(false);
+        cam.transform.position = new Vector3(3f, -1f, -10f);
+        cam.AddComponent<Camera>();
+        cam.SetActive(true);
+        Near(new Vector3(3f, -1f, 0f), canvas.transform.position);
+    }
 }
