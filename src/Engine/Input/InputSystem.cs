@@ -4,19 +4,78 @@ namespace Toothy.Engine;
 public sealed class InputSystem
 {
     readonly World world;
-    internal InputSystem(World world) => this.world = world;
+    readonly ButtonLatch pointer = new();
+    readonly ButtonLatch[] keys = new ButtonLatch[(int)KeyCode.Mouse0 + 1];
+    readonly PointerRouter router;
+    Vector2 reportedPosition;
+    Vector2 framePosition;
+    Vector2 previousPosition;
+    bool seenFrame;
+
+    /// <summary>Enabled cameras, so that Camera.main and the pointer's world position need no scene search.</summary>
+    internal readonly List<Camera> cameras = new();
+
+    internal InputSystem(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < keys.Length; i++) keys[i] = new ButtonLatch();
+        router = new PointerRouter(world);
+    }
+
+    /// <summary>Set by the game; while false the host tracks a single touch.</summary>
+    public bool multiTouchEnabled { get; set; } = true;
 
     /// <summary>Host side: where the pointer is (screen pixels, origin bottom-left) and whether it is pressed.</summary>
-    public void SetPointer(Vector2 screenPosition, bool pressed) { }
+    public void SetPointer(Vector2 screenPosition, bool pressed)
+    {
+        reportedPosition = screenPosition;
+        pointer.Report(pressed, screenPosition);
+    }
 
     /// <summary>Host side: a key's state.</summary>
-    public void SetKey(KeyCode key, bool pressed) { }
+    public void SetKey(KeyCode key, bool pressed)
+    {
+        if (key == KeyCode.None) return;
+        if (key == KeyCode.Mouse0) throw new ArgumentException("the pointer is reported through SetPointer, not as KeyCode.Mouse0", nameof(key));
+        Key(key).Report(pressed, default);
+    }
+
+    internal Vector2 pointerPosition => framePosition;
+    internal Vector2 pointerDelta => framePosition - previousPosition;
+    internal bool pointerHeld => pointer.held;
+    internal bool pointerDown => pointer.down;
+    internal bool pointerUp => pointer.up;
+
+    internal ButtonLatch Key(KeyCode key)
+    {
+        if ((uint)key >= (uint)keys.Length) throw new ArgumentOutOfRangeException(nameof(key), key, "not a key this engine knows");
+        return key == KeyCode.Mouse0 ? pointer : keys[(int)key];
+    }
 
     /// <summary>Start of frame: latch what the host reported since the last frame.</summary>
-    internal void BeginFrame() { }
+    internal void BeginFrame()
+    {
+        framePosition = pointer.Latch(out var at) ? at : reportedPosition;
+        if (!seenFrame)
+        {
+            previousPosition = framePosition;
+            seenFrame = true;
+        }
+        for (int i = 0; i < keys.Length; i++) keys[i].Latch(out _);
+    }
 
     /// <summary>Pointer presses and releases go to UI graphics and colliders.</summary>
-    internal void Dispatch() { }
+    internal void Dispatch()
+    {
+        Canvas.PlaceRootCanvases(world);
+        router.Route(this);
+    }
 
-    internal void EndFrame() { }
+    /// <summary>Down and up last one frame; movement is measured from here.</summary>
+    internal void EndFrame()
+    {
+        previousPosition = framePosition;
+        pointer.ClearEdges();
+        for (int i = 0; i < keys.Length; i++) keys[i].ClearEdges();
+    }
 }

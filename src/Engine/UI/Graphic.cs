@@ -8,4 +8,12 @@ public abstract class Graphic : Behaviour, IDrawable
 
     public RectTransform rectTransform => transform as RectTransform
         ?? throw new InvalidOperationException($"'{name}' has a graphic but no rect transform");
+
+    /// <summary>The nearest canvas above (or on) this object; null outside canvases.</summary>
+    public Canvas? canvas => GetComponentInParent<Canvas>();
+
+    internal override void OnAttached()
+    {
+        if (transform is not RectTransform) gameObject.AddComponent<RectTransform>();
+    }
 }

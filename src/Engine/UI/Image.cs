@@ -4,6 +4,10 @@ namespace Toothy.Engine;
 public sealed class Image : Graphic
 {
     public enum Type { Simple, Sliced, Filled }
+    public enum FillMethod { Horizontal, Vertical, Radial360 }
+    public enum OriginHorizontal { Left, Right }
+    public enum OriginVertical { Bottom, Top }
+    public enum Origin360 { Bottom, Right, Top, Left }
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -11,6 +15,10 @@ public sealed class Image : Graphic
 
     /// <summary>Share of the picture shown for a filled image, 0..1.</summary>
     public float fillAmount = 1f;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Where the fill starts: an OriginHorizontal, OriginVertical or Origin360 value, by fill method.</summary>
+    public int fillOrigin;
+    public bool fillClockwise = true;
 
     public void SetNativeSize()
     {

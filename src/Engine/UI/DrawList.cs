@@ -1,0 +1,162 @@
+namespace Toothy.Engine;
+
+/// <summary>
+/// The visible drawables in the order they are drawn, shared by the renderer and the pointer.
+/// Drawables outside any canvas come first, in hierarchy order. Then the canvases that sort on
+/// their own (root canvases and nested ones with overrideSorting) by sortingOrder, ties in
+/// hierarchy order; each is walked depth-first in sibling order, so later siblings draw on top,
+/// and nested canvases without override are drawn inline. Inactive objects, disabled components
+/// and disabled canvases are left out, and so is whatever a canvas group hides with alpha 0.
+/// Rebuilding reuses its storage, so a warm list allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    readonly struct Layer
+    {
+        public readonly Canvas canvas, root;
+        public readonly DrawState above;
+
+        public Layer(Canvas canvas, Canvas root, DrawState above)
+        {
+            this.canvas = canvas;
+            this.root = root;
+            this.above = above;
+        }
+    }
+
+    readonly bool keepTransparent;
+    readonly List<Layer> layers = new();
+    readonly Dictionary<GameObject, int> orderOf = new(ReferenceEqualityComparer.Instance);
+    DrawItem[] items = new DrawItem[64];
+    int count;
+    int nextOrder;
+
+    public DrawList() : this(keepTransparent: false) { }
+
+    /// <summary>With <paramref name="keepTransparent"/> the drawables a group hides with alpha 0 stay in (the pointer still finds them).</summary>
+    internal DrawList(bool keepTransparent) => this.keepTransparent = keepTransparent;
+
+    public int Count => count;
+
+    public ref readonly DrawItem this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"the draw list holds {count} items");
+            return ref items[index];
+        }
+    }
+
+    public ReadOnlySpan<DrawItem> AsSpan() => new(items, 0, count);
+
+    /// <summary>The object's order key from the last build: larger is drawn later (on top); -1 when it was not walked.</summary>
+    public int OrderOf(GameObject go) => orderOf.TryGetValue(go, out int order) ? order : -1;
+
+    /// <summary>
+    /// Rebuilds the list from the current world's loaded scenes. Root canvases are first put back
+    /// over the camera, so that what is drawn is where the pointer lands.
+    /// </summary>
+    public void Build()
+    {
+        var world = World.Current;
+        Canvas.PlaceRootCanvases(world);
+        count = 0;
+        nextOrder = 0;
+        layers.Clear();
+        orderOf.Clear();
+
+        Discover(world.scenes.Active.roots);
+        Discover(world.scenes.Persistent.roots);
+        SortLayers();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            Walk(layer.canvas.transform, layer.above, layer, isLayerTop: true);
+        }
+    }
+
+    void Discover(List<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++) Discover(roots[i].transform, DrawState.Open, null);
+    }
+
+    /// <summary>First pass: draws what lies outside canvases and finds the canvases that sort on their own.</summary>
+    void Discover(Transform t, DrawState above, Canvas? root)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.destroyed) return;
+        var canvas = CanvasOn(go, out bool switchedOff);
+        if (switchedOff) return;
+        if (canvas is not null && (root is null || canvas.overrideSorting))
+            layers.Add(new Layer(canvas, root ?? canvas, above));
+        root ??= canvas;
+
+        var state = above.Below(go);
+        if (root is null)
+        {
+            orderOf[go] = nextOrder++;
+            AddDrawables(go, state, null, null);
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Discover(children[i], state, root);
+    }
+
+    /// <summary>Second pass: one sorting canvas depth-first, leaving out nested canvases that sort on their own.</summary>
+    void Walk(Transform t, DrawState above, in Layer layer, bool isLayerTop)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.destroyed) return;
+        if (!isLayerTop)
+        {
+            var canvas = CanvasOn(go, out bool switchedOff);
+            if (switchedOff || canvas is { overrideSorting: true }) return;
+        }
+        var state = above.Below(go);
+        orderOf[go] = nextOrder++;
+        AddDrawables(go, state, layer.canvas, layer.root);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], state, layer, isLayerTop: false);
+    }
+
+    static Canvas? CanvasOn(GameObject go, out bool switchedOff)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Canvas c || c.destroyed) continue;
+            switchedOff = !c.running;
+            return c;
+        }
+        switchedOff = false;
+        return null;
+    }
+
+    void AddDrawables(GameObject go, in DrawState state, Canvas? canvas, Canvas? root)
+    {
+        if (state.alpha <= 0f && !keepTransparent) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is not IDrawable || c.destroyed || c is Behaviour { running: false }) continue;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[count++] = new DrawItem(c, state, canvas, root, orderOf[go]);
+        }
+    }
+
+    /// <summary>Stable insertion sort by sortingOrder: few layers, and no allocation.</summary>
+    void SortLayers()
+    {
+        for (int i = 1; i < layers.Count; i++)
+        {
+            var x = layers[i];
+            int j = i - 1;
+            while (j >= 0 && layers[j].canvas.sortingOrder > x.canvas.sortingOrder)
+            {
+                layers[j + 1] = layers[j];
+                j--;
+            }
+            layers[j + 1] = x;
+        }
+    }
+}
