@@ -106,6 +106,16 @@ public sealed class HeadlessHost
         return frames >= int.MaxValue ? int.MaxValue : (int)frames;
     }
 
+    /// <summary>Where a world point shows on the screen, through the main camera (the point itself without one).</summary>
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var cam = Camera.main;
+        return cam is null ? (Vector2)world : (Vector2)cam.WorldToScreenPoint(world);
+    }
+
+    /// <summary>Where an object's pivot shows on the screen, so a test can tap or drag it like a finger would.</summary>
+    public Vector2 ScreenPointOf(GameObject target) => ScreenPointOf(target.transform.position);
+
     public void Press(Vector2 screen)
     {
         pointer = screen;

@@ -102,8 +102,21 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>
+    /// The inverse of the world matrix. A flat z scale (a 2D scale written into a Vector3) makes the
+    /// full matrix singular, so then the plane's own inverse is used and z passes through.
+    /// </summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var m = localToWorldMatrix;
+            if (Matrix4x4.Invert(m, out var inv)) return inv;
+            m.M13 = m.M23 = m.M31 = m.M32 = m.M43 = 0f;
+            m.M33 = 1f;
+            return Matrix4x4.Invert(m, out inv) ? inv : Matrix4x4.Identity;
+        }
+    }
 
     Matrix4x4 LocalMatrix() =>
         Matrix4x4.CreateScale(localScl.ToNumerics())

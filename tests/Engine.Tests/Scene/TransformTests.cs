@@ -69,6 +69,16 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_flat_z_scale_still_maps_points_back_into_the_plane()
+    {
+        TestWorld.New();
+        var go = new GameObject("flat");
+        go.transform.localScale = new Vector2(2, 4);
+        go.transform.localPosition = new Vector3(1, 1, 0);
+        Near(new Vector3(0.5f, 0.25f, 0), go.transform.InverseTransformPoint(new Vector3(2, 2, 0)));
+    }
+
+    [Fact]
     public void Cannot_parent_to_own_descendant()
     {
         TestWorld.New();
