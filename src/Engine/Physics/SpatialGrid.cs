@@ -10,7 +10,7 @@ internal sealed class SpatialGrid
     const int MaxCellsPerItem = 64;
     const int CellLimit = 1 << 28;
 
-    readonly Dictionary<long, int> heads = new();
+    readonly Dictionary<long, int> heads = new(CellKeyComparer.Instance);
     readonly List<int> large = new();
     int[] next = new int[64];
     int[] item = new int[64];
@@ -89,5 +89,24 @@ internal sealed class SpatialGrid
     {
         Array.Resize(ref next, next.Length * 2);
         Array.Resize(ref item, item.Length * 2);
+    }
+}
+
+/// <summary>
+/// Cell keys pack x and y into one long; the default hash folds them with a plain xor, which
+/// makes neighbouring cells collide, so the bits are mixed first.
+/// </summary>
+internal sealed class CellKeyComparer : IEqualityComparer<long>
+{
+    public static readonly CellKeyComparer Instance = new();
+
+    public bool Equals(long a, long b) => a == b;
+
+    public int GetHashCode(long key)
+    {
+        ulong z = (ulong)key + 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return (int)(z ^ (z >> 31));
     }
 }
