@@ -86,7 +86,7 @@ static class MusicTunes
         Voice.Tone(Wave.Triangle, hz).Vibrato(5, 0.06).Adsr(0.008, 0.12, 0.55, 0.08).Length(seconds * 0.95 + 0.06).Gain(0.55);
 
     static Voice SoftSquareLead(double hz, double seconds) =>
-        Voice.Tone(Wave.Square, hz).Duty(0.25).LowPass(1800).Vibrato(5, 0.06).Adsr(0.01, 0.1, 0.5, 0.08).Length(seconds * 0.9 + 0.05).Gain(0.4);
+        Voice.Tone(Wave.Square, hz).Duty(0.25).LowPass(1800).Vibrato(5, 0.06).Adsr(0.01, 0.1, 0.5, 0.1).Length(seconds + 0.04).Gain(0.4);
 
     static Voice SoftBass(double hz, double seconds) =>
         Voice.Tone(Wave.Sine, hz).Envelope(0.01, seconds * 0.9).Length(seconds * 0.9).Gain(0.6);

@@ -9,6 +9,10 @@ public sealed class Mix
     public const int SampleRate = 22050;
     public const double EffectPeak = 0.7;
 
+    // The bus scales the sum before soft-clipping, so a lone full-gain voice passes clean and only
+    // layers that pile up on each other get bent.
+    const double Headroom = 0.5;
+
     // One-shots get their own short fades on top of each voice's, so the clip as a whole starts and ends silent.
     const double FadeInSeconds = 0.003;
     const double FadeOutSeconds = 0.012;
@@ -122,7 +126,7 @@ public sealed class Mix
         double loudest = 0;
         for (int i = 0; i < clip.Length; i++)
         {
-            double bent = SoftClip.Apply(clip[i]);
+            double bent = SoftClip.Apply(clip[i] * Headroom);
             clip[i] = (float)bent;
             loudest = Math.Max(loudest, Math.Abs(bent));
         }
