@@ -89,6 +89,17 @@ public class ClipShapeTests
         return around;
     }
 
+    [Theory]
+    [MemberData(nameof(SourceNames))]
+    public void Is_never_a_harsh_hiss(string name)
+    {
+        // Sample-to-sample change against level: about 1.4 for white noise, 0.2 for a 1.5 kHz tone.
+        var s = SoundCatalogue.BySourceName(name).Samples;
+        var steps = new float[s.Length - 1];
+        for (int i = 1; i < s.Length; i++) steps[i - 1] = s[i] - s[i - 1];
+        Assert.InRange(Signal.Rms(steps) / Signal.Rms(s), 0, 1.0);
+    }
+
     [Fact]
     public void Music_sits_well_under_the_effects()
     {

@@ -59,11 +59,4 @@ static class InterfaceSounds
             .Add(Voice.Tone(Wave.Sine, Pitch.Hz("C6")).Sweep(Pitch.Hz("C5"), Pitch.Hz("C7"), SweepShape.Exponential, 0.7)
                 .Adsr(0.2, 0.2, 0.4, 0.5).Length(1.2).Gain(0.15));
     }
-
-    // Two soft shutter leaves: a click as it opens, a lower one as it closes.
-    public static Mix Camera() => Mix.OneShot(0.22)
-        .Add(Instruments.Grain(31, 0, 0.025, 1800, 6000))
-        .Add(Instruments.Thump(260, 140, 0, 0.04, 0.5))
-        .Add(Instruments.Grain(32, 0.075, 0.035, 1200, 4500, 0.8))
-        .Add(Instruments.Thump(200, 110, 0.075, 0.05, 0.5));
 }

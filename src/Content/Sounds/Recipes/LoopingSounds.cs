@@ -40,7 +40,7 @@ static class LoopingSounds
         .Add(Voice.Tone(Wave.Sine, 1760).Tremolo(4, 0.8).Gain(0.08));
 
     public static Mix Spray() => Mix.Loop(1.2).Peak(0.55)
-        .Add(Voice.Noise(NoiseKind.White, 181).HighPass(2200).LowPass(5000).Tremolo(2.5, 0.15))
+        .Add(Voice.Noise(NoiseKind.White, 181).HighPass(1500).LowPass(3500).LowPass(3500).Tremolo(2.5, 0.15))
         .Add(Voice.Noise(NoiseKind.Soft, 182).LowPass(1800).HighPass(300).Gain(0.3));
 
     public static Mix Powder()

@@ -25,7 +25,7 @@ static class SoundList
         new("woundStichedSound", "WoundStichedSound", ToolSounds.WoundStiched),
         new("smallClockSound", "SmallClockSound", LoopingSounds.SmallClock),
         new("characterSelected", "CharacterSelected", InterfaceSounds.CharacterSelected),
-        new("cameraSound", "CameraSound", InterfaceSounds.Camera),
+        new("cameraSound", "CameraSound", ToolSounds.Camera),
         new("cremeTubeSound", "CremeSound", LoopingSounds.Creme),
         new("spongeSound", "SpongeSound", LoopingSounds.Sponge),
         new("glassSound", "GlassSound", ToolSounds.Glass),

@@ -73,7 +73,7 @@ static class ToolSounds
         for (int i = 0; i < 2; i++)
         {
             double at = i * 0.17;
-            mix.Add(Instruments.Grain(101 + i, at, 0.035, 2200, 7000, 0.8))
+            mix.Add(Voice.Noise(NoiseKind.Soft, 101 + i).HighPass(1500).Envelope(0.001, 0.035).Length(0.035).At(at).Gain(0.8))
                 .Add(Voice.Tone(Wave.Sine, 3150 - i * 200).Envelope(0.002, 0.06).Length(0.07).At(at + 0.01).Gain(0.35))
                 .Add(Voice.Tone(Wave.Sine, 4470 - i * 250).Envelope(0.002, 0.04).Length(0.05).At(at + 0.01).Gain(0.2));
         }
@@ -94,4 +94,11 @@ static class ToolSounds
                 .Add(Voice.Noise(NoiseKind.Soft, 121 + i).LowPass(500).Envelope(0.01, 0.06).Length(0.07).At(i * 0.2 + 0.05).Gain(0.25));
         return mix;
     }
+
+    // Two soft shutter leaves: a click as it opens, a lower one as it closes.
+    public static Mix Camera() => Mix.OneShot(0.22)
+        .Add(Instruments.Grain(31, 0, 0.025, 1800, 6000))
+        .Add(Instruments.Thump(260, 140, 0, 0.04, 0.5))
+        .Add(Instruments.Grain(32, 0.075, 0.035, 1200, 4500, 0.8))
+        .Add(Instruments.Thump(200, 110, 0.075, 0.05, 0.5));
 }
