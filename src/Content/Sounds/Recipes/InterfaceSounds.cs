@@ -56,7 +56,7 @@ static class InterfaceSounds
             mix.Add(Instruments.Bell(Pitch.Hz(climb[i]), i * 0.065, 0.45 + i * 0.02, 0.55 + i * 0.03));
         return mix
             .Add(Voice.Noise(NoiseKind.White, 21).HighPass(2500, 6000).LowPass(5000, 9000).Adsr(0.5, 0.1, 0.6, 0.6).Length(1.25).Gain(0.12))
-            .Add(Voice.Tone(Wave.Sine, Pitch.Hz("C6")).Sweep(Pitch.Hz("C5"), Pitch.Hz("C7"), SweepShape.Exponential, 0.7)
+            .Add(Voice.Tone(Wave.Sine, Pitch.Hz("C5")).Sweep(Pitch.Hz("C5"), Pitch.Hz("C7"), SweepShape.Exponential, 0.7)
                 .Adsr(0.2, 0.2, 0.4, 0.5).Length(1.2).Gain(0.15));
     }
 }
