@@ -17,6 +17,7 @@ public static class PlaceholderSprite
         int shorter = Math.Min(width, height);
         int cell = Math.Max(1, shorter / Cells);
         int border = Math.Max(1, shorter / 32);
+        // Rows go bottom-up, as textures keep them; the checker reads the same either way.
         var rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {
@@ -31,6 +32,8 @@ public static class PlaceholderSprite
                 rgba[i + 3] = 255;
             }
         }
-        return PngWriter.Encode(rgba, width, height);
+        var texture = new Texture2D(width, height, TextureFormat.RGBA32);
+        texture.LoadRawTextureData(rgba);
+        return texture.EncodeToPNG();
     }
 }
