@@ -42,9 +42,26 @@ public class DemoSceneTests
         ContentScenes.RegisterAll();
         foreach (var (name, _) in ContentScenes.BuildList)
         {
-            if (name == "Demo") continue;
+            if (name is "Demo" or "Intro") continue;
             host.LoadScene(name);
             Assert.Equal(name, host.Find("Canvas/Label")!.GetComponent<Text>()!.text);
         }
+    }
+
+    [Fact]
+    public void The_logo_scene_shows_its_pieces_and_moves_on_to_loading_when_its_clip_ends()
+    {
+        var host = new HeadlessHost();
+        ContentScenes.RegisterAll();
+        host.LoadScene("Intro");
+        Assert.Equal("Toothy Clinic", host.Find("Canvas/Title")!.GetComponent<Text>()!.text);
+        Assert.NotNull(host.Find("Canvas/BubbleWindow/Window")!.GetComponent<RectMask2D>());
+        host.RunSeconds(1f);
+        Assert.True(host.Find("Canvas/Logo/Sparkles")!.GetComponent<ParticleSystem>()!.particleCount > 20);
+        host.RunSeconds(IntroScene.LogoSeconds - 1.1f);
+        Assert.Equal("Intro", SceneManager.GetActiveScene().name);
+        host.RunSeconds(0.2f);
+        Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+        Assert.Equal(0, host.World.ExceptionCount);
     }
 }

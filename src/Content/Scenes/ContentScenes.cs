@@ -7,7 +7,7 @@ public static class ContentScenes
 
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> BuildList = new (string, Action<Scene>)[]
     {
-        ("Intro", PlaceholderScene.Builder("Intro")),
+        ("Intro", IntroScene.Build),
         ("MainScene", PlaceholderScene.Builder("MainScene")),
         ("CharacterSelect", PlaceholderScene.Builder("CharacterSelect")),
         ("Level", PlaceholderScene.Builder("Level")),
