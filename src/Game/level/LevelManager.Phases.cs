@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Toothy.Game;
+
+// Moving between phases, counting completions and the end of the level.
+public partial class LevelManager
+{
+    /// <summary>Whether the phase shown has reached its target exactly; a count beyond it answers false.</summary>
+    public bool CheckIfPhaseIsFinished() =>
+        currentPhase >= 0 && currentPhase < phaseQuests.Count && currentPhase < phaseQuestsCompleted.Count
+        && phaseQuests[currentPhase] == phaseQuestsCompleted[currentPhase];
+
+    /// <summary>
+    /// The completion steps, for every component that has just finished its piece of work: one
+    /// completion is counted for the phase shown (whichever phase the component was laid out in),
+    /// and if that finishes the phase the sound "BigParticle" and the success particles play, then
+    /// the next-phase button is shown or, after the last phase, the level ends
+    /// (<see cref="CameraButtonPhaseClicked"/>).
+    /// </summary>
+    public void AddCompletionToCurrentPhase()
+    {
+        if (currentPhase < 0 || currentPhase >= phaseQuestsCompleted.Count)
+        {
+            Debug.LogWarning($"LevelManager: a completion for phase {currentPhase} was not counted; the level has {phaseQuestsCompleted.Count} phases");
+            return;
+        }
+        phaseQuestsCompleted[currentPhase]++;
+        if (!CheckIfPhaseIsFinished()) return;
+        RunReport.PhaseFinished();
+        SoundManager.PlaySound("BigParticle");
+        var particles = successParticleHolder ? successParticleHolder.GetComponent<ParticleSystem>() : null;
+        particles?.Play();
+        if (currentPhase < phaseQuests.Count - 1) SetShown(nextPhaseButton, true);
+        else CameraButtonPhaseClicked();
+    }
+
+    public void NextPhaseClicked()
+    {
+        int c = currentPhase;
+        if (c > 3) return;
+        if (c == 0)
+        {
+            PlayFromStart(phasesAnimator, "Phase1To2");
+            SetShown(previousPhaseButton, true);
+        }
+        currentPhase = c + 1;
+        if (c == 1)
+        {
+            PlayFromStart(phasesAnimator, "Phase2To3");
+            SetShown(nextPhaseButton, false);
+        }
+        else if (c == 2)
+        {
+            PlayFromStart(phasesAnimator, "Phase3To4");
+            SetShown(nextPatientButton, true);
+            SetShown(nextPhaseButton, false);
+        }
+    }
+
+    public void PreviousPhaseClicked()
+    {
+        int c = currentPhase;
+        if (c < 1) return;
+        if (c == 2)
+        {
+            SetShown(nextPhaseButton, true);
+            PlayFromStart(phasesAnimator, "Phase3To2");
+        }
+        currentPhase = c - 1;
+        if (currentPhase == 0)
+        {
+            SetShown(previousPhaseButton, false);
+            PlayFromStart(phasesAnimator, "Phase2To1");
+        }
+    }
+
+    /// <summary>The end of the level: the screenshot is taken and shared, and the next patient is offered.</summary>
+    public void CameraButtonPhaseClicked()
+    {
+        StartCoroutine(TakeScreenshotAndShare());
+        SetShown(nextPatientButton, true);
+        RunReport.Treated(GlobalVariables.selectedCharacterIndex);
+    }
+
+    /// <summary>After 0.1 s shows only the current phase's holder; one holder listed for two phases stays up for both.</summary>
+    public IEnumerator ActivatePhase()
+    {
+        yield return new WaitForSeconds(0.1f);
+        var current = currentPhase >= 0 && currentPhase < phasesHolder.Length ? phasesHolder[currentPhase] : null;
+        for (int i = 0; i < phasesHolder.Length; i++)
+        {
+            if (i == currentPhase) SetShown(phasesHolder[i], true);
+            else if (!ReferenceEquals(phasesHolder[i], current)) SetShown(phasesHolder[i], false);
+        }
+    }
+
+    public void DeactivateOuterItemsMovement()
+    {
+        foreach (var item in outerItems) SetDragging(item, false);
+    }
+
+    public void DeactivateInnerItemsMovement() => SetInnerDragging(false);
+
+    public void ActivateInnerItemsMovement() => SetInnerDragging(true);
+
+    void SetInnerDragging(bool enabled)
+    {
+        if (!innerItemsHolder) return;
+        var holder = innerItemsHolder.transform;
+        for (int i = 0; i < holder.childCount; i++) SetDragging(holder.GetChild(i).gameObject, enabled);
+    }
+
+    static void SetDragging(GameObject? item, bool enabled)
+    {
+        var drag = item ? item!.GetComponent<ItemDragScript>() : null;
+        if (drag is not null) drag.enabled = enabled;
+    }
+}

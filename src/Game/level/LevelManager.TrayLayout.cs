@@ -1,0 +1,146 @@
+namespace Toothy.Game;
+
+// Turning the general level scene into the chosen patient's treatment.
+public partial class LevelManager
+{
+    const float TwoRowY = -600f;
+    const float OneRowY = -540f;
+    static readonly int[] fourSlotsX = { -210, -70, 70, 210 };
+    static readonly int[] fiveSlotsX = { -280, -140, 0, 140, 280 };
+
+    /// <summary>
+    /// Hands the patient's tools out to the phases in list order; each phase's itemsPerPhase text
+    /// picks its slot layout. A slot whose next tool does not fit leaves the rest of the list unplaced.
+    /// </summary>
+    void LayOutTools()
+    {
+        int next = 0;
+        for (int phase = 0; phase < numberOfPhases; phase++)
+        {
+            phaseQuests.Add(phaseTargets[phase]);
+            phaseQuestsCompleted.Add(0);
+            int x = distanceBetweenPhases * phase;
+            switch (itemsPerPhase[phase])
+            {
+                case "1":
+                    ToolSlot(ref next, x, TwoRowY);
+                    CameraSlot(ref next, x, TwoRowY);
+                    break;
+                case "2":
+                    // A taping tool in the first slot goes to x - 70 (added with the taping tools).
+                    ToolSlot(ref next, x - 110, TwoRowY);
+                    ToolSlot(ref next, x + 70, TwoRowY);
+                    CameraSlot(ref next, x + 110, TwoRowY);
+                    break;
+                case "3":
+                    ToolSlot(ref next, x - 200, OneRowY);
+                    CameraSlot(ref next, x, OneRowY);
+                    ToolSlot(ref next, x + 200, OneRowY);
+                    break;
+                case "4":
+                    foreach (int dx in fourSlotsX) ToolSlot(ref next, x + dx, OneRowY);
+                    break;
+                case "5":
+                    foreach (int dx in fiveSlotsX) VideoToolSlot(ref next, x + dx, OneRowY, middle: dx == 0);
+                    break;
+            }
+        }
+    }
+
+    GameObject? NextTool(int next) => next < thisCharacterItemsIndices.Count ? allItems[thisCharacterItemsIndices[next]] : null;
+
+    /// <summary>Places the next tool if it is a hold-over tool: position first, since the drag behaviour takes it as home.</summary>
+    void ToolSlot(ref int next, float x, float y) => PlaceHoldOverTool(ref next, x, y, wakeUp: true);
+
+    void PlaceHoldOverTool(ref int next, float x, float y, bool wakeUp)
+    {
+        var tool = NextTool(next);
+        if (!tool) return;
+        var holdOver = tool!.GetComponent<HoldItemOverItem>();
+        // A taping tool is placed the same way, with its own SetItemAwake (added with the taping tools).
+        if (holdOver is null) return;
+        tool.transform.localPosition = new Vector3(x, y, 0f);
+        if (wakeUp) holdOver.SetItemAwake();
+        tool.GetComponent<ItemDragScript>()?.ItemDragAwake();
+        next++;
+    }
+
+    /// <summary>The magic mirror "Item20" in the middle slot keeps its own targets: it is not woken up.</summary>
+    void VideoToolSlot(ref int next, float x, float y, bool middle)
+    {
+        var tool = NextTool(next);
+        bool mirror = middle && tool && tool!.name == "Item20";
+        PlaceHoldOverTool(ref next, x, y, wakeUp: !mirror);
+        // The video lock check of a placed tool goes here (added with the video-locked tools).
+    }
+
+    void CameraSlot(ref int next, float x, float y)
+    {
+        var tool = NextTool(next);
+        if (!tool || tool!.name != "CameraButton") return;
+        tool.transform.localPosition = new Vector3(x, y, 0f);
+        next++;
+    }
+
+    /// <summary>Every hold-over tool the patient does not need goes, with all its candidate targets.</summary>
+    void RemoveUnneededTools()
+    {
+        for (int k = 0; k < allItems.Length; k++)
+        {
+            var tool = allItems[k];
+            if (!tool || thisCharacterItemsIndices.Contains(k)) continue;
+            var holdOver = tool.GetComponent<HoldItemOverItem>();
+            // Taping tools are removed the same way, with their own targets (added with the taping tools).
+            if (holdOver is null) continue;
+            foreach (var target in holdOver.allTargetItems) Destroy(target);
+            Destroy(tool);
+        }
+    }
+
+    /// <summary>A copy of the patient's template under the character holder; the template stays as it is.</summary>
+    void CreateCharacter()
+    {
+        int index = GlobalVariables.selectedCharacterIndex;
+        if (index < 0 || index >= characters.Length || !characters[index])
+        {
+            Debug.LogError($"LevelManager: there is no character template for patient {index} (the level has {characters.Length})");
+            return;
+        }
+        var template = characters[index];
+        var character = Instantiate(template, Vector3.zero, template.transform.rotation);
+        if (characterHolder) character.transform.SetParent(characterHolder.transform, true);
+        character.transform.localScale = template.transform.localScale;
+        Vector2 anchored = template.transform is RectTransform rect ? rect.anchoredPosition : (Vector2)template.transform.localPosition;
+        character.transform.localPosition = new Vector3(anchored.x, anchored.y, 0f);
+        characterAnimator = character.transform.childCount > 0 ? character.transform.GetChild(0).GetComponent<Animator>()! : null!;
+    }
+
+    void LayOutButtons()
+    {
+        var settings = RectOf(settingsButtonHolder);
+        var mainButtons = RectOf(mainButtonsHolder);
+        if (settings is not null && mainButtons is not null) mainButtons.anchoredPosition = new Vector2(settings.anchoredPosition.x, 130f);
+        SetAnchored(throatCloseButton, new Vector2(-62f, -59f));
+        SetAnchored(tutorialHolder, new Vector2(106f, -140f));
+        SetAnchored(tutorialHolder2, new Vector2(106f, -140f));
+        SetAnchored(GameObject.Find("PhaseOneTreatmentBoard"), new Vector2(276f, 555f));
+        SetAnchored(GameObject.Find("PhaseTwoTreatmentBoard"), new Vector2(276f, 555f));
+    }
+
+    /// <summary>Until the mouth opens the tray is invisible and takes no input.</summary>
+    void HideTray()
+    {
+        var group = itemsHolderAnimator ? itemsHolderAnimator.GetComponent<CanvasGroup>() : null;
+        if (group is null) return;
+        group.alpha = 0f;
+        group.interactable = false;
+    }
+
+    static RectTransform? RectOf(GameObject? target) => target ? target!.transform as RectTransform : null;
+
+    static void SetAnchored(GameObject? target, Vector2 position)
+    {
+        var rect = RectOf(target);
+        if (rect is not null) rect.anchoredPosition = position;
+    }
+}

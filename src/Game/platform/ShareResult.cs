@@ -1,0 +1,9 @@
+namespace Toothy.Game;
+
+/// <summary>How a share ended, as the platform's share sheet reports it.</summary>
+public enum ShareResult
+{
+    Unknown,
+    Shared,
+    Cancelled,
+}

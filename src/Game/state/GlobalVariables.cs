@@ -1,0 +1,81 @@
+namespace Toothy.Game;
+
+/// <summary>
+/// The state every scene shares: the chosen patient, how far the patients are unlocked, the
+/// one-shot flags one scene leaves for the next, and why a rewarded video is being watched.
+/// The instance fills the class-wide fields when it is created and survives scene loads; a later
+/// instance runs the whole set-up again.
+/// </summary>
+public class GlobalVariables : Behaviour
+{
+    /// <summary>The placement number sent with every request to show a rewarded video.</summary>
+    public const int VIDEO_REWARD = 6;
+
+    /// <summary>Entries in "Unlockables", one per popup item lock index.</summary>
+    public const int UnlockablesCount = 92;
+
+    /// <summary>The application's store identifier (a build setting), used for the store page link.</summary>
+    const string StoreIdentifier = "com.toothyclinic.dentist";
+
+    public static GlobalVariables globalVariables = null!;
+    public static string applicationID = StoreIdentifier;
+    public static int selectedCharacterIndex;
+    public static int lastUnlockedCharacterIndex;
+    public static bool unlockNewLevelWhenLastLevelPassed = true;
+    public static string[] characterLocks = Array.Empty<string>();
+    public static string[] unlockables = Array.Empty<string>();
+    public static bool playLoadingDepart;
+    public static bool playCharacterUnlockAnimation;
+    public static bool watchingVideoForToolUnlock;
+
+    protected override void Awake()
+    {
+        unlockNewLevelWhenLastLevelPassed = true;
+        playCharacterUnlockAnimation = false;
+        Input.multiTouchEnabled = false;
+        playLoadingDepart = false;
+        LoadUnlockables();
+        DontDestroyOnLoad(gameObject);
+        applicationID = StoreIdentifier;
+        LoadCharacterLocks();
+        selectedCharacterIndex = 0;
+        watchingVideoForToolUnlock = false;
+        globalVariables = this;
+    }
+
+    /// <summary>Switches the log output off; the text is ignored (for binding in a scene).</summary>
+    public void DisableLog(string text) => Debug.logEnabled = false;
+
+    // The defaults are written without a save: the store's own flush persists them.
+    static void LoadUnlockables()
+    {
+        if (PlayerPrefs.HasKey(StoreKeys.Unlockables))
+        {
+            unlockables = PlayerPrefs.GetString(StoreKeys.Unlockables).Split(',');
+            return;
+        }
+        unlockables = new string[UnlockablesCount];
+        Array.Fill(unlockables, "0");
+        PlayerPrefs.SetString(StoreKeys.Unlockables, string.Join(",", unlockables));
+    }
+
+    static void LoadCharacterLocks()
+    {
+        if (!PlayerPrefs.HasKey(StoreKeys.Karakteri))
+        {
+            PlayerPrefs.SetString(StoreKeys.Karakteri, UnlockWords.DefaultCharacterLocks);
+            characterLocks = UnlockWords.DefaultCharacterLocks.Split(',');
+            lastUnlockedCharacterIndex = 0;
+            return;
+        }
+        characterLocks = PlayerPrefs.GetString(StoreKeys.Karakteri).Split(',');
+        // With every patient open the index keeps what it had: only a locked entry says where progress stands.
+        for (int i = 0; i < characterLocks.Length; i++)
+        {
+            if (characterLocks[i] != UnlockWords.Locked) continue;
+            Debug.Log($"Karakteri: first locked patient is {i}");
+            lastUnlockedCharacterIndex = i - 1;
+            return;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Toothy.Game.Tests.Level;
+
+/// <summary>
+/// A headless run of the fixture level scene for one patient, with the class-wide state of the
+/// game reset and a share sheet that records what it is given.
+/// </summary>
+internal sealed class LevelFixture : IDisposable
+{
+    public static readonly string[] Roster = { "Item0", "Item1", "Item2", "Item3", "Item4", "CameraButton" };
+
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N"));
+
+    public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<LevelScene>? adjust = null)
+    {
+        host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
+        GameState.Reset();
+        share = new RecordingShareSheet();
+        ShareSheet.current = share;
+        GlobalVariables.selectedCharacterIndex = patient;
+        Resources.Register(LevelDefinitionReader.ResourceName, new TextAsset(LevelDefinitionReader.ResourceName, levelsXml));
+        SceneManager.AddToBuild("Level", _ => scene = new LevelScene(tools ?? Roster, adjust));
+        SceneManager.AddToBuild("CharacterSelect", _ => new GameObject("PatientSelect"));
+        host.LoadScene("Level");
+    }
+
+    public readonly HeadlessHost host;
+    public readonly RecordingShareSheet share;
+    public LevelScene scene = null!;
+
+    public LevelManager level => scene.level;
+
+    public World world => host.World;
+
+    public IEnumerable<string> Errors => world.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text);
+
+    public void Dispose()
+    {
+        ScreenCapture.SetProvider(null);
+        GameState.Reset();
+        try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+    }
+}

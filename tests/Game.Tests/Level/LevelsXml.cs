@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Toothy.Game.Tests.Level;
+
+/// <summary>Small level definitions written in the tests.</summary>
+internal static class LevelsXml
+{
+    public static string Document(params string[] records) => "<xml>" + string.Concat(records) + "</xml>";
+
+    /// <summary>A well-formed record; the dependency lists get one 0 per tool unless given.</summary>
+    public static string Record(string id, int phases, string perPhase, string items, string? dependsOn = null, string? needsBefore = null)
+    {
+        string zeros = string.Join(",", items.Split(',').Select(_ => "0"));
+        return $"<level id=\"{id}\"><numberOfPhases>{phases.ToString(CultureInfo.InvariantCulture)}</numberOfPhases>" +
+               $"<itemsPerPhase>{perPhase}</itemsPerPhase><itemsList>{items}</itemsList>" +
+               $"<itemDependsOnThisItemList>{dependsOn ?? zeros}</itemDependsOnThisItemList>" +
+               $"<itemThatNeedsToBeDoneBeforeThisOne>{needsBefore ?? zeros}</itemThatNeedsToBeDoneBeforeThisOne></level>";
+    }
+}
