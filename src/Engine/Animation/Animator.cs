@@ -14,6 +14,7 @@ public sealed class Animator : Behaviour
     bool startInclusive;
     int stateSerial;
     float speedValue = 1f;
+    bool keepOnEnable;
     internal int systemSlot = -1;
 
     /// <summary>The controller; giving one resets the parameters and goes to its default state.</summary>
@@ -120,7 +121,8 @@ public sealed class Animator : Behaviour
 
     /// <summary>
     /// Makes a state current at a time in seconds. A running animator shows its pose at once; one
-    /// that is not running will go to the default state when it is enabled anyway.
+    /// that is not running will go to the default state when it is enabled, unless it is only
+    /// waiting to wake on an active object (a parent's Awake while a scene wakes up), which keeps it.
     /// </summary>
     void StartState(AnimatorState state, double time)
     {
@@ -128,7 +130,11 @@ public sealed class Animator : Behaviour
         stateTime = time;
         startInclusive = true;
         stateSerial++;
-        if (!isActiveAndEnabled) return;
+        if (!isActiveAndEnabled)
+        {
+            keepOnEnable = enabled && gameObject.activeInHierarchy;
+            return;
+        }
         var binding = bindings[state.index] ??= new ClipBinding(state.clip);
         binding.Refresh(transform);
         ApplyPose();
@@ -209,15 +215,23 @@ public sealed class Animator : Behaviour
     internal override void EngineEnable()
     {
         World.Current.animation.Add(this);
-        if (controller is not null) StartState(controller.defaultState!, 0d);
+        bool keep = keepOnEnable && current is not null;
+        keepOnEnable = false;
+        if (keep) StartState(current!, stateTime);
+        else if (controller is not null) StartState(controller.defaultState!, 0d);
     }
 
-    internal override void EngineDisable() => World.Current.animation.Remove(this);
+    internal override void EngineDisable()
+    {
+        keepOnEnable = false;
+        World.Current.animation.Remove(this);
+    }
 
     internal override void OnCloned()
     {
         base.OnCloned();
         systemSlot = -1;
+        keepOnEnable = false;
         values = (bool[])values.Clone();
         bindings = new ClipBinding?[bindings.Length];
     }

@@ -1,7 +1,93 @@
-// stub: replaced by the owner's version at merge
 namespace Toothy.Game;
 
-public class MenuManager : Behaviour
+/// <summary>
+/// The menu controller of a scene, on the object named "Canvas": the scene start, the back key,
+/// the loading screen and scene changes (MenuManager.SceneFlow.cs), and the menus and popups
+/// (MenuManager.Popups.cs).
+/// </summary>
+public sealed partial class MenuManager : Behaviour
 {
-    public void ShowPopUpMenu(GameObject popup) { }
+    /// <summary>The scene's default menu, opened at start; afterwards the menu that is shown.</summary>
+    public Menu? currentMenu;
+
+    /// <summary>The popup that is open or was opened last.</summary>
+    public Menu? currentPopUpMenu;
+
+    /// <summary>Objects hidden at scene start; also the scene's popups, addressed by index.</summary>
+    public GameObject[] disabledObjects = Array.Empty<GameObject>();
+
+    /// <summary>The sound toggle: its image is the background, its first child's image the icon.</summary>
+    public GameObject? soundButton;
+
+    /// <summary>The loading screen: a canvas group, and a first child whose animator arrives and departs.</summary>
+    public GameObject? loadingHolder;
+
+    public GameObject? hammersPopup;
+    public GameObject? thermometersPopup;
+    public GameObject? colorsPopup;
+    public GameObject? stickersPopup;
+
+    /// <summary>An effect of the level, hidden while a popup is open.</summary>
+    public GameObject? breathParticle;
+
+    /// <summary>A popup is open or opening.</summary>
+    public bool popupOpened;
+
+    /// <summary>The open popup has had its opening time.</summary>
+    public bool popupFullyOpened;
+
+    /// <summary>The rate prompt, found in "MainScene" at start.</summary>
+    public GameObject? ratePopUp;
+
+    static string ActiveSceneName => SceneManager.GetActiveScene().name;
+
+    protected override void Awake()
+    {
+        ShowSoundSwitchOff();
+        StartCoroutine(StartSceneWithLoadingHolderCoroutine());
+    }
+
+    protected override void Start()
+    {
+        string scene = ActiveSceneName;
+        if (scene == "MainScene")
+            ratePopUp = transform.Find("PopUps/PopUpRate")?.gameObject ?? GameObject.Find("PopUps/PopUpRate");
+        foreach (var hidden in disabledObjects)
+            if (hidden != null) hidden.SetActive(false);
+        if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.gameObject);
+        // The rate prompt's trigger (every sixth start, until rated) joins here once the prompt exists.
+        popupOpened = false;
+        popupFullyOpened = false;
+        // The ad service's banner request joins here once the ad service exists.
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        string scene = ActiveSceneName;
+        if (scene == "MainScene" && !popupOpened && currentMenu != null && currentMenu.name == "MainMenu")
+            Application.Quit();
+        else if (!popupOpened && scene == "CharacterSelect")
+            LoadScene("MainScene");
+        else if (popupOpened && popupFullyOpened && currentPopUpMenu != null && ClosesOnBack(currentPopUpMenu.name))
+            ClosePopUpMenu(currentPopUpMenu.gameObject);
+    }
+
+    /// <summary>The level's tool popups that the back key closes once they are fully open.</summary>
+    static bool ClosesOnBack(string popupName) =>
+        popupName is "PlastersPopup" or "ThermometersPopup" or "HammerPopup";
+
+    void ShowSoundSwitchOff()
+    {
+        if (SoundManager.soundOn != 0 || soundButton == null) return;
+        var sounds = SoundManager.Instance;
+        if (sounds == null) return;
+        if (soundButton.GetComponent<Image>() is { } background) background.sprite = sounds.musicOffImageHolder;
+        if (soundButton.transform.childCount > 0 && soundButton.transform.GetChild(0).GetComponent<Image>() is { } icon)
+            icon.sprite = sounds.musicOffSprite;
+    }
+
+    public void ToggleSound() => SoundManager.ToggleSound();
+
+    public void PlayButtonClickSound() => SoundManager.PlaySound("ButtonClick");
 }
