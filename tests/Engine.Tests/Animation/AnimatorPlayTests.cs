@@ -186,4 +186,26 @@ public class AnimatorPlayTests
         Assert.False(bare.GetCurrentAnimatorStateInfo(0).IsName(""));
         Assert.True(world.Warned("has no controller"));
     }
+
+    class PlaysOnChildWhenAwake : Behaviour
+    {
+        public Animator? child;
+        protected internal override void Awake() => child!.Play("Open");
+    }
+
+    [Fact]
+    public void A_state_played_by_a_parent_waking_in_the_same_scene_is_kept_when_the_animator_wakes()
+    {
+        SceneManager.AddToBuild("Wake", _ =>
+        {
+            var parent = new GameObject("Parent");
+            var door = new GameObject("ChildDoor");
+            door.transform.SetParent(parent.transform);
+            parent.AddComponent<PlaysOnChildWhenAwake>().child = AnimKit.Animate(door, Idle, Open);
+        });
+        world.LoadFirstScene("Wake");
+        var child = GameObject.Find("ChildDoor")!.GetComponent<Animator>()!;
+        Assert.Equal("Open", child.currentStateName);
+        Assert.Equal(10f, child.transform.localPosition.x, 4);
+    }
 }
