@@ -26,7 +26,6 @@ public partial class LevelManager
         }
         phaseQuestsCompleted[currentPhase]++;
         if (!CheckIfPhaseIsFinished()) return;
-        RunReport.PhaseFinished();
         SoundManager.PlaySound("BigParticle");
         var particles = successParticleHolder ? successParticleHolder.GetComponent<ParticleSystem>() : null;
         particles?.Play();
@@ -79,7 +78,6 @@ public partial class LevelManager
     {
         StartCoroutine(TakeScreenshotAndShare());
         SetShown(nextPatientButton, true);
-        RunReport.Treated(GlobalVariables.selectedCharacterIndex);
     }
 
     /// <summary>After 0.1 s shows only the current phase's holder; one holder listed for two phases stays up for both.</summary>
