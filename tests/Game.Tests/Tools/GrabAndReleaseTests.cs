@@ -30,7 +30,7 @@ public class GrabAndReleaseTests
             h.allTargetItems.AddRange(rig.targets);
             h.allIndicatorImagesObjectHolders.AddRange(rig.hints);
             h.targetItemsCountMin = h.targetItemsCountMax = 3;
-            rig.toolParticles = ToolScene.Ui("ParticleHolder", h.gameObject, Vector2.zero).AddComponent<ParticleSystem>();
+            rig.toolParticles = ToolScene.Particles(h.gameObject, "ParticleHolder");
             h.anim = ToolScene.Animated(h.gameObject, "Item1Idle", "Item1Grabbed", "Item1Active");
             h.additionalObjectHolder = extra;
             configure?.Invoke(h);

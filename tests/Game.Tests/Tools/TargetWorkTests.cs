@@ -134,11 +134,11 @@ public class TargetWorkTests
         var (scene, hold, target) = OneTarget(h =>
         {
             var t = h.allTargetItems[0];
-            targetParticles = ToolScene.Ui("ParticleHolder", t, Vector2.zero).AddComponent<ParticleSystem>();
+            targetParticles = ToolScene.Particles(t, "ParticleHolder");
             graphics = ToolScene.Ui("AnimationHolder", t, Vector2.zero);
             hint = ToolScene.Ui("Hint", scene0(h), new Vector2(0f, 120f));
             h.allIndicatorImagesObjectHolders.Add(hint);
-            toolParticles = ToolScene.Ui("ParticleHolder", h.gameObject, Vector2.zero).AddComponent<ParticleSystem>();
+            toolParticles = ToolScene.Particles(h.gameObject, "ParticleHolder");
             h.anim = ToolScene.Animated(h.gameObject, "Item0Idle", "Item0Active");
             h.animationName = "Item0Active";
             h.itemAnimatedWhenOverItem = true;

@@ -77,6 +77,14 @@ internal sealed class ToolScene
         return animator;
     }
 
+    /// <summary>A particle system on a new child that waits to be started.</summary>
+    public static ParticleSystem Particles(GameObject parent, string name)
+    {
+        var particles = Ui(name, parent, Vector2.zero).AddComponent<ParticleSystem>();
+        particles.main.playOnAwake = false;
+        return particles;
+    }
+
     /// <summary>A target in the mouth: a box collider and an image.</summary>
     public GameObject Target(string name, Vector2 position, float size = 80f)
     {
