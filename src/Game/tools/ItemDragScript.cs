@@ -1,7 +1,151 @@
-// stub: replaced by the owner's version at merge
 namespace Toothy.Game;
 
+/// <summary>
+/// Makes a tool follow the finger while it is held and fly back to its tray slot when it is let
+/// go. The tool behaviours beside it read and switch its flags to park the tool at a target.
+/// </summary>
 public class ItemDragScript : Behaviour
 {
-    public void ItemDragAwake() { }
+    /// <summary>Screen depth of the point the held tool chases.</summary>
+    const float dragDepth = 100f;
+    /// <summary>Local depth of the tray slot, whatever depth the tool had when it woke.</summary>
+    const float homeDepth = 10f;
+    /// <summary>Local distance from home at which a returning tool snaps into place.</summary>
+    const float snapDistance = 0.2f;
+    /// <summary>A tap on a selector tool must end within this local distance of home.</summary>
+    const float selectorTapDistance = 250f;
+    /// <summary>The gas mask sits on the face, so its top line is this many world units lower.</summary>
+    const float gasMaskDrop = 2f;
+
+    public float draggingSpeed = 10f;
+    public bool isHoldingItem;
+    public Vector3 startPosition;
+    public Vector3 offsetVector;
+    public bool scaleWhenGrabbed;
+    public Vector3 scaleVector = Vector3.one;
+    public Vector3 originalScale = Vector3.one;
+    public bool returnToStartPosition = true;
+    public bool returningToStartPosition;
+    public bool selectorType;
+    public float selectorTimeDelay;
+    public Sprite? selectedSprite;
+    public GameObject? selectorPopup;
+    public float selectorStartTime;
+    public Image? selectorImage;
+    public Vector3 topLimit;
+
+    /// <summary>Records the tray slot; callers place the tool first.</summary>
+    public void ItemDragAwake()
+    {
+        if (selectorType) selectorStartTime = 0f;
+        isHoldingItem = false;
+        startPosition = transform.localPosition;
+        returningToStartPosition = false;
+        originalScale = transform.localScale;
+    }
+
+    /// <summary>Lets go of the tool: it shows its normal size and flies home (if it may).</summary>
+    public void ReleaseItem()
+    {
+        isHoldingItem = false;
+        if (scaleWhenGrabbed) transform.localScale = originalScale;
+        returningToStartPosition = true;
+    }
+
+    protected override void Start()
+    {
+        topLimit = new Vector3(0f, float.PositiveInfinity, 0f);
+        var limit = GameObject.Find("Canvas/TopLimit");
+        var cam = Camera.main;
+        if (limit is null || cam is null)
+        {
+            Debug.LogWarning($"ItemDragScript on '{name}': no {(limit is null ? "\"Canvas/TopLimit\"" : "main camera")}, so the tool may be dragged up to the top of the screen");
+            return;
+        }
+        var world = limit.transform.position;
+        if (name == "GasMask") world.y -= gasMaskDrop;
+        topLimit = cam.WorldToScreenPoint(world);
+    }
+
+    protected override void OnMouseDown()
+    {
+        if (!ToolBehaviours.IsTool(gameObject)) return;
+        isHoldingItem = true;
+        if (scaleWhenGrabbed) transform.localScale = scaleVector;
+        selectorStartTime = Time.timeSinceLevelLoad;
+    }
+
+    protected override void OnMouseUp()
+    {
+        isHoldingItem = false;
+        // A working side tool moves itself; the release must not send it home.
+        var side = GetComponent<SideTool>();
+        if (side is null || !side.doingWork)
+        {
+            if (scaleWhenGrabbed) transform.localScale = originalScale;
+            returningToStartPosition = true;
+        }
+        if (selectorType && IsSelectorTap()) OpenSelector();
+    }
+
+    bool IsSelectorTap() =>
+        Time.timeSinceLevelLoad < selectorStartTime + selectorTimeDelay
+        && Vector3.Distance(transform.localPosition, startPosition) < selectorTapDistance;
+
+    void OpenSelector()
+    {
+        var menus = LevelManager.levelManager == null ? null : LevelManager.levelManager.menuManager;
+        if (menus == null || selectorPopup == null)
+        {
+            Debug.LogWarning($"ItemDragScript on '{name}': the selector popup cannot be opened ({(selectorPopup == null ? "no popup set" : "no menu controller")})");
+            return;
+        }
+        menus.ShowPopUpMenu(selectorPopup);
+    }
+
+    protected override void Update()
+    {
+        if (isHoldingItem)
+        {
+            FollowPointer();
+            return;
+        }
+        if (returnToStartPosition && returningToStartPosition) FlyHome();
+    }
+
+    void FollowPointer()
+    {
+        var cam = Camera.main;
+        if (cam is null) return;
+        var p = Input.mousePosition;
+        var screen = new Vector3(p.x + offsetVector.x, MathF.Min(p.y + offsetVector.y, topLimit.y), dragDepth);
+        var w = cam.ScreenToWorldPoint(screen);
+        var position = transform.position;
+        transform.position = position + (w - position) * Mathf.Clamp01(draggingSpeed * Time.deltaTime);
+    }
+
+    void FlyHome()
+    {
+        var home = new Vector3(startPosition.x, startPosition.y, homeDepth);
+        var local = transform.localPosition;
+        local += (home - local) * Mathf.Clamp01(draggingSpeed * Time.deltaTime / 1.5f);
+        transform.localPosition = local;
+        if (Vector3.Distance(local, home) >= snapDistance) return;
+
+        transform.localPosition = home;
+        returningToStartPosition = false;
+        transform.localScale = originalScale;
+        ShowRestingLook();
+    }
+
+    void ShowRestingLook()
+    {
+        // The taping tool's holders join here when it exists.
+        var hold = GetComponent<HoldItemOverItem>();
+        if (hold is null || !hold.swapItemGraphics) return;
+        if (hold.activeItemGraphicsHolder != null) hold.activeItemGraphicsHolder.SetActive(false);
+        if (hold.inactiveItemGraphicsHoler != null) hold.inactiveItemGraphicsHoler.SetActive(true);
+    }
+
+    protected override void OnApplicationPause(bool paused) => ReleaseItem();
 }

@@ -1,7 +1,123 @@
-// stub: replaced by the owner's version at merge
+using System.Collections;
+
 namespace Toothy.Game;
 
+/// <summary>
+/// A tool beside the tray with one fixed target: dragged onto it, the tool takes over, glides
+/// onto the target, works there for its animation's length and flies home. It counts for no phase.
+/// </summary>
 public class SideTool : Behaviour
 {
-    public GameObject target = null!;
+    /// <summary>Local distance at which the approach ends on the target.</summary>
+    const float arriveDistance = 10f;
+    /// <summary>Longest local move per approach step.</summary>
+    const float approachStep = 1600f;
+    const float approachStepSeconds = 0.02f;
+
+    public GameObject? target;
+    public Animator? anim;
+    public float activeAnimationLength = 1f;
+    public bool playTargetAnimation;
+    public string soundName = "";
+    public GameObject? indicator;
+    public GameObject? buttonsHolder;
+    public GameObject? itemsHolder;
+    public bool doingWork;
+
+    ItemDragScript? drag;
+
+    ItemDragScript? Drag => drag ??= GetComponent<ItemDragScript>();
+
+    protected override void Awake()
+    {
+        doingWork = false;
+        ToolEffects.SetShown(indicator, false);
+        // The scene puts the side tool at its home.
+        if (Drag is { } d) d.ItemDragAwake();
+        else Debug.LogWarning($"SideTool on '{name}' needs an ItemDragScript beside it");
+    }
+
+    protected override void OnMouseDown()
+    {
+        if (!doingWork) ToolEffects.SetShown(indicator, true);
+    }
+
+    protected override void OnMouseUp() => ToolEffects.SetShown(indicator, false);
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // One work sequence at a time: a target collider switched on again mid-work must not start a second.
+        if (doingWork) return;
+        if (target != null && other.gameObject == target) GoToPositionAndAnimate(target.transform, 0f);
+    }
+
+    /// <summary>Starts the work at the given target; the seconds are not used.</summary>
+    public void GoToPositionAndAnimate(Transform goal, float seconds) => StartCoroutine(GoToPositionAndAnimateCoroutine(goal, seconds));
+
+    public IEnumerator GoToPositionAndAnimateCoroutine(Transform goal, float seconds)
+    {
+        doingWork = true;
+        ToolEffects.SetShown(indicator, false);
+        ToolEffects.SetShown(buttonsHolder, false);
+        StartCoroutine(DisableMovementForAllItemsAfterTime(0f));
+        yield return new WaitForEndOfFrame();
+
+        ToolEffects.SetShown(itemsHolder, false);
+        var d = Drag;
+        if (d != null)
+        {
+            d.returnToStartPosition = false;
+            d.isHoldingItem = true;
+        }
+        // The water cannot start the tool again until the level fills the mouth anew.
+        if (name == "WaterRemovalTool" && target != null && target.GetComponent<BoxCollider2D>() is { } water) water.enabled = false;
+
+        var parentLocal = transform.parent == null ? Vector3.zero : transform.parent.localPosition;
+        var g = new Vector3(goal.localPosition.x - parentLocal.x, goal.localPosition.y - parentLocal.y, 0f);
+        while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
+        {
+            transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
+            yield return new WaitForSeconds(approachStepSeconds);
+        }
+
+        transform.localPosition = g;
+        var level = LevelManager.levelManager;
+        if (level != null) level.DeactivateInnerItemsMovement();
+        ToolEffects.PlayFromStart(anim, name + "Active");
+        if (playTargetAnimation) ToolEffects.PlayFromStart(ToolEffects.FirstChildAnimator(goal.gameObject), goal.name + "Active");
+        if (!string.IsNullOrEmpty(soundName)) SoundManager.PlaySound(soundName);
+        yield return new WaitForSeconds(activeAnimationLength);
+
+        ToolEffects.PlayFromStart(anim, name + "Idle");
+        if (d != null)
+        {
+            d.isHoldingItem = false;
+            d.returnToStartPosition = true;
+            d.returningToStartPosition = true;
+        }
+        ToolEffects.SetShown(buttonsHolder, true);
+        ToolEffects.SetShown(itemsHolder, true);
+        yield return new WaitForEndOfFrame();
+
+        doingWork = false;
+        EnableMovementForAllItems();
+    }
+
+    /// <summary>Dragging on again: tray tools (sent home), the other side tools (left where they are), outer tools (sent home).</summary>
+    public void EnableMovementForAllItems()
+    {
+        // Tray tools locked behind a rewarded video will be skipped here once video locks exist.
+        ToolEffects.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
+        ToolEffects.SetSiblingsDragging(transform, enabled: true, sendHome: false);
+        ToolEffects.SetOuterItemsDragging(enabled: true, sendHome: true);
+    }
+
+    /// <summary>After a delay (0 means the next frame), no tray tool, side tool or outer tool can be dragged.</summary>
+    public IEnumerator DisableMovementForAllItemsAfterTime(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        ToolEffects.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
+        ToolEffects.SetSiblingsDragging(transform, enabled: false, sendHome: false);
+        ToolEffects.SetOuterItemsDragging(enabled: false, sendHome: false);
+    }
 }

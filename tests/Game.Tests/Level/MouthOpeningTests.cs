@@ -43,10 +43,14 @@ public sealed class MouthOpeningTests
         Assert.True(s.injuries.activeSelf);
         Assert.Same(s.waterPlace, f.level.waterInMouth);
         Assert.Same(s.waterPlace, s.waterTool.GetComponent<SideTool>()!.target);
-        Assert.Same(s.rottenTooth1, pliers.allTargetItems[0]);
-        Assert.Same(s.rottenTooth2, pliers.allTargetItems[1]);
-        Assert.Same(s.rottenTooth1.transform.GetChild(1).gameObject, pliers.allIndicatorImagesObjectHolders[0]);
-        Assert.Same(s.rottenTooth2.transform.GetChild(1).gameObject, pliers.allIndicatorImagesObjectHolders[1]);
+        // The pliers chose their targets again from the two teeth: each tooth and its indicator is
+        // now a target or still a candidate, never lost.
+        var teeth = pliers.targetItems.Concat(pliers.allTargetItems).ToList();
+        var hints = pliers.indicatorImagesObjects.Concat(pliers.allIndicatorImagesObjectHolders).ToList();
+        Assert.Contains(s.rottenTooth1, teeth);
+        Assert.Contains(s.rottenTooth2, teeth);
+        Assert.Contains(s.rottenTooth1.transform.GetChild(1).gameObject, hints);
+        Assert.Contains(s.rottenTooth2.transform.GetChild(1).gameObject, hints);
         Assert.True(toothLayer == null);
         Assert.True(secondLayer == null);
         Assert.Equal(0, f.world.ExceptionCount);

@@ -60,11 +60,13 @@ public sealed class PhaseFlowTests
     {
         using var f = new LevelFixture(Document(Record("1", 2, "2,1", "0,1,2")));
         var answers = new List<bool>();
+        var watcher = new TreatmentWatcher();
 
         for (int i = 0; i < 3; i++)
         {
             f.level.AddCompletionToCurrentPhase();
             answers.Add(f.level.CheckIfPhaseIsFinished());
+            watcher.AfterFrame();
         }
 
         Assert.Equal(new[] { false, true, false }, answers);
@@ -102,11 +104,13 @@ public sealed class PhaseFlowTests
     public void Finishing_the_last_phase_ends_the_level_with_the_shared_photo_and_the_next_patient_button()
     {
         using var f = new LevelFixture(Document(Record("1", 1, "1", "0"), Record("2", 2, "1,1", "0,1")), patient: 1);
+        var watcher = new TreatmentWatcher();
         f.level.NextPhaseClicked();
         f.scene.nextPhase.SetActive(false);
 
         f.level.AddCompletionToCurrentPhase();
         f.host.RunFrames(1);
+        watcher.AfterFrame();
 
         Assert.False(f.scene.nextPhase.activeSelf);
         Assert.True(f.scene.nextPatient.activeSelf);

@@ -1,6 +1,4 @@
-using Toothy.Game;
-
-namespace Toothy.Desktop;
+namespace Toothy.Game;
 
 /// <summary>
 /// Follows the level's phase counters from outside, frame by frame, and tells the run report
