@@ -16,6 +16,9 @@ public static class RunReport
     /// <summary>The last image the game shared, or null.</summary>
     public static string? SharedImagePath { get; private set; }
 
+    /// <summary>How many images the game has shared in this run.</summary>
+    public static int SharedImages { get; private set; }
+
     public static void Treated(int patient) => treated.Add(patient);
 
     public static void PhaseFinished() => PhasesFinished++;
@@ -24,6 +27,7 @@ public static class RunReport
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         SharedImagePath = path;
+        SharedImages++;
     }
 
     public static void Reset()
@@ -31,5 +35,6 @@ public static class RunReport
         treated.Clear();
         PhasesFinished = 0;
         SharedImagePath = null;
+        SharedImages = 0;
     }
 }
