@@ -16,7 +16,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, run.exitCode);
         Assert.Empty(run.ErrorLines);
         var r = TempFolder.ReadReport(report);
-        Assert.Equal("Intro", r.GetProperty("scene").GetString());
+        // The intro leads on to the main menu after its logo moment.
+        Assert.Equal("MainScene", r.GetProperty("scene").GetString());
         Assert.Equal(300, r.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, r.GetProperty("seconds").GetDouble());
         Assert.Equal(0, r.GetProperty("exceptions").GetInt32());

@@ -41,7 +41,7 @@ public static class MenuPieces
         var shade = UiPieces.Fill(popup, "Shade").AddComponent<Image>();
         shade.color = new Color(0.1f, 0.08f, 0.2f, 0f);
         var holder = UiPieces.Fill(popup, "AnimationHolder");
-        var body = UiPieces.SpriteChild(holder, "Body", "panel", bodySize, Vector2.zero, takesPointer: true).gameObject;
+        var body = UiPieces.SpriteChild(holder, "Body", "popup_panel", bodySize, Vector2.zero, takesPointer: true).gameObject;
         Anim.Add(popup, Anim.Popup(name));
         popup.AddComponent<Menu>();
         return (popup, body);
