@@ -29,6 +29,10 @@ public static class LevelScene
         level.injuriesHolder = mouth.holder;
         var breath = Effects.Stream(patient, "BreathParticle", Vector2.zero, Color.white, Color.FromHex("#D6F5FF"), Vector2.up, 3f);
         breath.main.playOnAwake = true;
+        // Its own layer: the patient's copy is added to the holder after it and would cover it.
+        var breathLayer = breath.gameObject.AddComponent<Canvas>();
+        breathLayer.overrideSorting = true;
+        breathLayer.sortingOrder = 1;
         menus.breathParticle = breath.gameObject;
         LevelFurniture.OpenMouth(canvas, level);
 
