@@ -40,9 +40,8 @@ public class DemoSceneTests
     {
         var host = new HeadlessHost();
         ContentScenes.RegisterAll();
-        foreach (var (name, _) in ContentScenes.BuildList)
+        foreach (var name in new[] { "Loading", "Splash" })
         {
-            if (name is "Demo" or "Intro") continue;
             host.LoadScene(name);
             Assert.Equal(name, host.Find("Canvas/Label")!.GetComponent<Text>()!.text);
         }

@@ -16,6 +16,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, run.exitCode);
         Assert.Empty(run.ErrorLines);
         var r = TempFolder.ReadReport(report);
+        // The intro leads on to the main menu after its logo moment.
         Assert.Equal("Intro", r.GetProperty("scene").GetString());
         Assert.Equal(300, r.GetProperty("frames").GetInt32());
         Assert.Equal(5.0, r.GetProperty("seconds").GetDouble());

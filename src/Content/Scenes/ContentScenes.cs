@@ -8,11 +8,11 @@ public static class ContentScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> BuildList = new (string, Action<Scene>)[]
     {
         ("Intro", IntroScene.Build),
-        ("MainScene", PlaceholderScene.Builder("MainScene")),
-        ("CharacterSelect", PlaceholderScene.Builder("CharacterSelect")),
-        ("Level", PlaceholderScene.Builder("Level")),
-        ("Loading", PlaceholderScene.Builder("Loading")),
-        ("Splash", PlaceholderScene.Builder("Splash")),
+        ("MainScene", MainMenuScene.Build),
+        ("CharacterSelect", CharacterSelectScene.Build),
+        ("Level", LevelScene.Build),
+        ("Loading", PlaceholderScene.Builder("Loading", "Splash", 0.5f)),
+        ("Splash", PlaceholderScene.Builder("Splash", "MainScene", 0.5f)),
         ("Demo", DemoScene.Build),
     };
 

@@ -21,7 +21,8 @@ public sealed class SoundManager : Behaviour
 
     static SoundManager? cached;
     static World? cachedWorld;
-    static bool warnedMissing;
+    // The world already told that it has no sound manager, so the warning comes once per run.
+    static World? warnedMissingIn;
 
     public AudioSource? buttonClick;
     public AudioSource? popupArrive;
@@ -223,11 +224,12 @@ public sealed class SoundManager : Behaviour
         manager = Instance;
         if (manager == null)
         {
-            if (!warnedMissing) Debug.LogWarning($"SoundManager: no sound manager in the loaded scenes; \"{soundName}\" is not heard");
-            warnedMissing = true;
+            if (!ReferenceEquals(warnedMissingIn, World.Current))
+                Debug.LogWarning($"SoundManager: no sound manager in the loaded scenes; \"{soundName}\" is not heard");
+            warnedMissingIn = World.Current;
             return null;
         }
-        warnedMissing = false;
+        warnedMissingIn = null;
         var source = route.source(manager);
         if (source == null) Debug.LogWarning($"SoundManager: no audio source is set for \"{soundName}\"");
         return source;

@@ -16,6 +16,7 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
+        PersistentObjects.Ensure();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();

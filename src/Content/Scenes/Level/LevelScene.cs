@@ -1,0 +1,89 @@
+using Toothy.Game;
+
+namespace Toothy.Content;
+
+/// <summary>
+/// The treatment level: every patient's template, the mouth with its spots, the tray with every
+/// tool the patients' records can name, and the furniture around them, all wired to the level
+/// controller, which turns this general scene into the chosen patient's treatment when it wakes.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(Scene scene)
+    {
+        if (PersistentObjects.Ensure()) new GameObject("LaunchPatient").AddComponent<LaunchPatient>();
+        MenuPieces.MainCamera();
+        var (canvas, menus) = MenuPieces.Canvas();
+        var controller = new GameObject("LevelManager");
+        var level = controller.AddComponent<LevelManager>();
+        level.menuManager = menus;
+
+        var background = MenuPieces.Panel(canvas, "LevelMenu");
+        UiPieces.SpriteChild(background, "Background", "bg_clinic", new Vector2(720f, 1280f), Vector2.zero);
+        menus.currentMenu = background.GetComponent<Menu>();
+
+        level.characters = PatientTemplates.Build(canvas);
+        var patient = CharacterHolder(canvas);
+        level.characterHolder = patient;
+        var mouth = MouthInside.Build(patient);
+        level.injuriesHolder = mouth.holder;
+        var breath = Effects.Stream(patient, "BreathParticle", Vector2.zero, Color.white, Color.FromHex("#D6F5FF"), Vector2.up, 3f);
+        breath.main.playOnAwake = true;
+        // Its own layer: the patient's copy is added to the holder after it and would cover it.
+        var breathLayer = breath.gameObject.AddComponent<Canvas>();
+        breathLayer.overrideSorting = true;
+        breathLayer.sortingOrder = 1;
+        menus.breathParticle = breath.gameObject;
+        LevelFurniture.OpenMouth(canvas, level);
+
+        var tray = Tray.Build(canvas);
+        var buttons = LevelFurniture.ButtonsHolder(canvas, level, menus);
+        var (sideTools, waterPlace) = SideTools.Build(canvas, buttons, tray.itemsHolder);
+        level.allItems = LevelTools.Build(tray, mouth, buttons, level, menus);
+        level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
+        level.itemsHolder = tray.itemsHolder;
+        level.itemsHolderAnimator = tray.itemsAnimator;
+        level.innerItemsHolder = tray.phasesMover;
+        level.phasesAnimator = tray.phasesAnimator;
+        level.phasesHolder = tray.phaseHolders;
+        level.outerItems = Array.Empty<GameObject>();
+        level.sidetoolsHolder = sideTools;
+        level.waterInMouth = waterPlace;
+        level.currentPhase = 0;
+
+        LevelFurniture.TopBar(canvas, level, menus);
+        level.clockAnimationHolder = LevelFurniture.Clock(canvas);
+        level.handAnimator = LevelFurniture.PatientHand(canvas);
+        level.successParticleHolder = LevelFurniture.SuccessParticles(canvas);
+        UiPieces.Child(canvas, "TopLimit", new Vector2(10f, 10f), new Vector2(0f, LevelLayout.TopLimitY));
+
+        var popUps = UiPieces.Layer(canvas, "PopUps", 20);
+        var message = MenuPieces.MessagePopup(popUps, menus);
+        var video = VideoDialog(popUps, menus);
+        level.showVideoRewardPopup = video;
+        menus.disabledObjects = new[] { message, video };
+        menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
+    }
+
+    /// <summary>The patient's place; its zoom brings the open mouth to the middle of the screen.</summary>
+    static GameObject CharacterHolder(GameObject canvas)
+    {
+        var holder = UiPieces.Child(canvas, "CharacterHolder", new Vector2(720f, 1000f), new Vector2(0f, LevelLayout.HolderY));
+        Anim.Add(holder, new AnimatorController("CharacterHolder")
+            .State("CharacterHolderStill", Anim.Still("CharacterHolderStill"))
+            .State("CharacterZoomAnimation", AnimationClip.Build("CharacterZoomAnimation", 0.6f)
+                .Scale("", (0f, 1f), (0.6f, LevelLayout.Zoom, Ease.EaseInOut))
+                .PositionY("", (0f, LevelLayout.HolderY), (0.6f, LevelLayout.ZoomedHolderY, Ease.EaseInOut)).Done()));
+        return holder;
+    }
+
+    /// <summary>The offer of a rewarded video; the level opens it when the ad service has one ready.</summary>
+    static GameObject VideoDialog(GameObject popUps, MenuManager menus)
+    {
+        var (popup, body) = MenuPieces.Popup(popUps, "WatchVideoDialog", new Vector2(560f, 420f));
+        UiPieces.SpriteChild(body, "Icon", "btn_camera", new Vector2(160f, 160f), new Vector2(0f, 60f));
+        UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(96f, 96f), new Vector2(0f, -130f),
+            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(popup));
+        return popup;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Toothy.Content;
+
+/// <summary>
+/// The inside of the open mouth: two rows of teeth and the spots the tools treat. It is a layer of
+/// its own above the patient's face, and the level shows it only once the mouth is open.
+/// </summary>
+public sealed class MouthInside
+{
+    static readonly string[] upperTeeth = { "TeethUpLeft3", "TeethUpLeft2", "TeethUpLeft1", "TeethUpRight1", "TeethUpRight2", "RottenTooth1" };
+    static readonly string[] lowerTeeth = { "RottenTooth2", "TeethDownLeft2", "TeethUpLeft1", "TeethUpRight1", "TeethDownRight2", "TeethDownRight3" };
+
+    static readonly Vector2[] plaqueAt = { new(-66f, 48f), new(22f, 48f), new(-22f, -48f), new(66f, -48f) };
+    static readonly Vector2[] cavityAt = { new(-22f, 48f), new(66f, 48f), new(-66f, -48f) };
+    static readonly Vector2[] soreAt = { new(-90f, 0f), new(0f, 0f), new(90f, 0f) };
+
+    static readonly Vector2 colliderSize = new(70f, 70f);
+
+    public GameObject holder = null!;
+    public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
+
+    public static MouthInside Build(GameObject characterHolder)
+    {
+        var mouth = new MouthInside();
+        var holder = UiPieces.Child(characterHolder, "MouthInside", LevelLayout.MouthOpenSize);
+        var layer = holder.AddComponent<Canvas>();
+        layer.overrideSorting = true;
+        layer.sortingOrder = 1;
+        mouth.holder = holder;
+
+        Row(holder, "TeethUpperRowHolder", LevelLayout.RowY, upperTeeth, upper: true);
+        Row(holder, "TeethLowerRowHolder", -LevelLayout.RowY, lowerTeeth, upper: false);
+
+        var plaque = UiPieces.Child(holder, "PlaqueSpots", LevelLayout.MouthOpenSize);
+        for (int i = 0; i < plaqueAt.Length; i++)
+        {
+            var spot = Target(plaque, $"PlaqueSpot{i + 1}", "foam", new Vector2(56f, 56f), plaqueAt[i]);
+            var cover = UiPieces.SpriteChild(spot.target, "Plaque", "plaque", new Vector2(52f, 52f), Vector2.zero);
+            cover.transform.SetSiblingIndex(0);
+            mouth.plaqueSpots.Add(spot with { cover = cover });
+        }
+        var cavities = UiPieces.Child(holder, "Cavities", LevelLayout.MouthOpenSize);
+        for (int i = 0; i < cavityAt.Length; i++)
+            mouth.cavities.Add(Target(cavities, $"Cavity{i + 1}", "cavity", new Vector2(36f, 36f), cavityAt[i]));
+        var sores = UiPieces.Child(holder, "Sores", LevelLayout.MouthOpenSize);
+        for (int i = 0; i < soreAt.Length; i++)
+            mouth.sores.Add(Target(sores, $"Sore{i + 1}", "sore", new Vector2(44f, 44f), soreAt[i]));
+        return mouth;
+    }
+
+    /// <summary>Upper teeth hang crown down; a rotten tooth draws in a layer of its own and has an indicator.</summary>
+    static void Row(GameObject mouth, string name, float y, string[] teeth, bool upper)
+    {
+        var row = UiPieces.Child(mouth, name, new Vector2(LevelLayout.MouthOpenSize.x, 70f), new Vector2(0f, y));
+        for (int i = 0; i < teeth.Length; i++)
+        {
+            var at = new Vector2(LevelLayout.ToothX[i], 0f);
+            GameObject tooth;
+            if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal))
+            {
+                tooth = UiPieces.Child(row, teeth[i], new Vector2(42f, 60f), at);
+                var layer = UiPieces.SpriteChild(tooth, "ToothLayer", "tooth_clean", new Vector2(42f, 60f), Vector2.zero);
+                var canvas = layer.gameObject.AddComponent<Canvas>();
+                canvas.overrideSorting = true;
+                canvas.sortingOrder = 1;
+                var indicator = UiPieces.SpriteChild(tooth, "Indicator", "hint_ring", new Vector2(80f, 80f), Vector2.zero);
+                Anim.Add(indicator.gameObject, HintController());
+                indicator.gameObject.SetActive(false);
+            }
+            else
+            {
+                tooth = UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at).gameObject;
+            }
+            if (upper) tooth.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        }
+    }
+
+    static MouthTarget Target(GameObject group, string name, string sprite, Vector2 size, Vector2 position)
+    {
+        var image = UiPieces.SpriteChild(group, name, sprite, size, position);
+        var collider = image.gameObject.AddComponent<BoxCollider2D>();
+        collider.size = colliderSize;
+        var hint = UiPieces.SpriteChild(image.gameObject, "Hint", "hint_ring", new Vector2(80f, 80f), Vector2.zero).gameObject;
+        Anim.Add(hint, HintController());
+        hint.SetActive(false);
+        Effects.Sparkles(image.gameObject, "ParticleHolder", Vector2.zero);
+        return new MouthTarget(image.gameObject, image, hint);
+    }
+
+    static AnimatorController HintController() =>
+        new AnimatorController("Hint").State("HintPulse", Anim.Pulse("HintPulse", "", 0.85f, 1.15f, 0.8f));
+}

@@ -1,0 +1,45 @@
+namespace Toothy.Content;
+
+/// <summary>
+/// Every sprite the scenes draw, by the name of its SVG in Art/ and its pixel size at 1x.
+/// Scenes ask here rather than making sprites themselves, so a name without art fails at once.
+/// </summary>
+public static class ArtSprites
+{
+    public const int PatientCount = 10;
+
+    static readonly Dictionary<string, Sprite> sprites = Build();
+
+    public static IReadOnlyCollection<Sprite> All => sprites.Values;
+
+    public static Sprite Get(string name) =>
+        sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"no sprite \"{name}\" in the art catalogue");
+
+    public static Sprite Patient(int index) => Get($"patient{index}");
+
+    static Dictionary<string, Sprite> Build()
+    {
+        var table = new List<(string, int, int)>
+        {
+            ("bg_clinic", 720, 1280), ("logo", 400, 400),
+            ("eyes_happy", 260, 100), ("eyes_sad", 260, 100), ("eyes_closed", 260, 100),
+            ("mouth_smile", 200, 90), ("mouth_open", 320, 200),
+            ("tooth_clean", 42, 60), ("tooth_rotten", 42, 60),
+            ("plaque", 48, 48), ("foam", 56, 56), ("cavity", 40, 40), ("sore", 44, 44),
+            ("water", 400, 130), ("hint_ring", 80, 80),
+            ("tool_toothbrush", 130, 130), ("tool_spray", 130, 130), ("tool_drill", 130, 130), ("tool_cream", 130, 130),
+            ("tool_sidespray", 120, 120), ("tool_suction", 120, 120),
+            ("tray", 720, 260), ("tray_shelf", 680, 200), ("tray_cover", 700, 230),
+            ("btn_play", 300, 300), ("btn_next", 120, 120), ("btn_previous", 120, 120), ("btn_home", 110, 110),
+            ("btn_settings", 110, 110), ("btn_close", 96, 96), ("btn_camera", 130, 130), ("btn_openmouth", 220, 220),
+            ("btn_round", 110, 110), ("btn_round_off", 110, 110), ("icon_sound_on", 70, 70), ("icon_sound_off", 70, 70),
+            ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
+            ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("popup_panel", 560, 420),
+            ("settings_panel", 150, 420), ("card", 300, 240),
+        };
+        var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
+        for (int i = 0; i < PatientCount; i++) result.Add($"patient{i}", new Sprite($"patient{i}", 600, 900));
+        return result;
+    }
+}

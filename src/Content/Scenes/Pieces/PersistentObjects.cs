@@ -1,0 +1,26 @@
+using Toothy.Game;
+
+namespace Toothy.Content;
+
+/// <summary>
+/// The objects that outlive scene loads: the global state and the sound manager. Whichever scene a
+/// run starts in builds them, first among its objects so they wake before anything that reads them;
+/// later scenes find them alive and leave them alone.
+/// </summary>
+public static class PersistentObjects
+{
+    public const string GlobalStateName = "GlobalVariables", SoundManagerName = "SoundManager";
+
+    /// <summary>Makes the resources and, in the first scene of a run, the persistent objects; answers whether it made them.</summary>
+    public static bool Ensure()
+    {
+        LevelsResource.Register();
+        if (GameObject.Find(GlobalStateName) is not null) return false;
+        var state = new GameObject(GlobalStateName);
+        state.AddComponent<GlobalVariables>();
+        state.AddComponent<KeepAcrossScenes>();
+        var sound = SoundSources.BuildManager();
+        sound.AddComponent<KeepAcrossScenes>();
+        return true;
+    }
+}

@@ -1,0 +1,46 @@
+using Toothy.Content;
+using Toothy.Game;
+
+namespace Toothy.Game.Tests.Content;
+
+/// <summary>A headless run of the game's scenes with a private data folder and the class-wide state reset.</summary>
+internal sealed class ContentHost : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentHost(string scene)
+    {
+        GlobalVariables.selectedCharacterIndex = 0;
+        GlobalVariables.playLoadingDepart = false;
+        Host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
+        ContentScenes.RegisterAll();
+        Host.LoadScene(scene);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+
+    public GameObject Find(string nameOrPath) =>
+        Host.Find(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"no active object \"{nameOrPath}\"");
+
+    /// <summary>Every object of the loaded scenes, inactive ones included.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        World.MakeCurrent();
+        foreach (var t in EngineObject.FindObjectsOfType<Transform>(includeInactive: true)) yield return t.gameObject;
+    }
+
+    public T Only<T>() where T : class
+    {
+        World.MakeCurrent();
+        var all = EngineObject.FindObjectsOfType<T>(includeInactive: true);
+        Assert.Single(all);
+        return all[0];
+    }
+
+    public void Dispose()
+    {
+        LaunchSettings.patient = -1;
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+}

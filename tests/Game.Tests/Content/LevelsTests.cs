@@ -1,0 +1,73 @@
+using System.Xml.Linq;
+using Toothy.Content;
+
+namespace Toothy.Game.Tests.Content;
+
+/// <summary>The patients' records, read the way the level reads them, and laid out with the level's slot layouts.</summary>
+public class LevelsTests
+{
+    static readonly XElement[] records = XDocument.Parse(LevelsResource.Text).Root!.Elements("level").ToArray();
+
+    /// <summary>Tools that exist now and count a completion when done; the camera button counts nothing.</summary>
+    static readonly HashSet<int> builtTools = new() { 0, 1, 2, 6 };
+
+    static int[] Ints(XElement record, string child) => record.Element(child)!.Value.Split(',').Select(int.Parse).ToArray();
+
+    [Fact]
+    public void There_are_ten_well_formed_records_with_two_to_four_phases()
+    {
+        Assert.Equal("xml", XDocument.Parse(LevelsResource.Text).Root!.Name.LocalName);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i.ToString()), records.Select(r => r.Attribute("id")!.Value));
+        foreach (var record in records)
+        {
+            int phases = int.Parse(record.Element("numberOfPhases")!.Value);
+            Assert.InRange(phases, 2, 4);
+            var layouts = record.Element("itemsPerPhase")!.Value.Split(',');
+            Assert.True(layouts.Length >= phases);
+            Assert.All(layouts, l => Assert.Contains(l, new[] { "1", "2", "3", "4", "5" }));
+            var items = Ints(record, "itemsList");
+            Assert.All(items, i => Assert.InRange(i, 0, LevelTools.Count - 1));
+            Assert.Contains(LevelTools.CameraIndex, items);
+            Assert.True(Ints(record, "itemDependsOnThisItemList").Length >= items.Length);
+            Assert.True(Ints(record, "itemThatNeedsToBeDoneBeforeThisOne").Length >= items.Length);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_first_two_patients_can_be_treated_to_the_end_with_the_tools_there_are(int patient)
+    {
+        var record = records[patient];
+        int phases = int.Parse(record.Element("numberOfPhases")!.Value);
+        var layouts = record.Element("itemsPerPhase")!.Value.Split(',');
+        var items = Ints(record, "itemsList");
+
+        int next = 0, cameraPhase = -1;
+        for (int phase = 0; phase < phases; phase++)
+        {
+            int completing = 0;
+            foreach (bool cameraSlot in Slots(layouts[phase]))
+            {
+                if (next >= items.Length) break;
+                int item = items[next];
+                if (cameraSlot && item == LevelTools.CameraIndex) { cameraPhase = phase; next++; }
+                else if (!cameraSlot && builtTools.Contains(item)) { completing++; next++; }
+            }
+            Assert.Equal(int.Parse(layouts[phase]), completing);
+        }
+        Assert.Equal(items.Length, next);
+        Assert.Equal(phases - 1, cameraPhase);
+    }
+
+    /// <summary>The level's slot layouts: true for a camera slot, false for a tool slot.</summary>
+    static bool[] Slots(string layout) => layout switch
+    {
+        "1" => new[] { false, true },
+        "2" => new[] { false, false, true },
+        "3" => new[] { false, true, false },
+        "4" => new[] { false, false, false, false },
+        "5" => new[] { false, false, false, false, false },
+        _ => Array.Empty<bool>(),
+    };
+}
