@@ -1,3 +1,6 @@
+using Toothy.Desktop.Autoplay;
+using Toothy.Game;
+
 namespace Toothy.Desktop;
 
 /// <summary>
@@ -19,6 +22,7 @@ public sealed class GameRun
     readonly RunOptions options;
     readonly IReadOnlyList<(string name, Action<Scene> build)> scenes;
     readonly TextWriter stdout, stderr;
+    Autoplayer? autoplayer;
 
     public GameRun(RunOptions options, IReadOnlyList<(string name, Action<Scene> build)> scenes, TextWriter stdout, TextWriter stderr)
     {
@@ -31,7 +35,6 @@ public sealed class GameRun
     public int Execute(string startScene)
     {
         if (!options.headless) stderr.WriteLine("note: the window is not built yet; running headless");
-        if (options.autoplay) stderr.WriteLine("note: the autoplayer is not built yet; the run goes on without input");
 
         int frameLimit = FrameLimit();
         LaunchSettings.patient = options.patient ?? -1;
@@ -46,8 +49,19 @@ public sealed class GameRun
         world.Log.Output += WriteLogLine;
         foreach (var (name, build) in scenes) SceneManager.AddToBuild(name, build);
 
+        autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+        var watcher = new TreatmentWatcher();
         host.LoadScene(options.scene ?? startScene);
-        while (host.Frame < frameLimit && !ShouldStop(world)) host.Step();
+        while (host.Frame < frameLimit && !ShouldStop(world))
+        {
+            if (autoplayer is not null)
+            {
+                var finger = autoplayer.Next();
+                host.SetPointer(finger.screen, finger.down);
+            }
+            host.Step();
+            watcher.AfterFrame();
+        }
         if (!world.QuitRequested) world.Quit();
         world.Log.Output -= WriteLogLine;
 
@@ -69,7 +83,7 @@ public sealed class GameRun
     {
         if (world.QuitRequested) return true;
         if (options.strict && world.ExceptionCount > 0) return true;
-        return options.autoplay && RunReport.TreatedPatients.Count >= (options.patients ?? 1);
+        return autoplayer is not null && autoplayer.TreatmentsDone >= (options.patients ?? 1);
     }
 
     void WriteLogLine(LogLevel level, string text)

@@ -31,19 +31,41 @@ public sealed class Autoplayer
 
     int Frames(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds / frameSeconds));
 
+    /// <summary>From whatever scene it finds: menus lead to the patients, each level is treated once, then the next patient.</summary>
     IEnumerator<Finger> Play()
     {
+        LevelManager? treated = null;
         while (true)
         {
+            IEnumerator<Finger>? step = null;
             var level = LevelManager.levelManager;
-            if (SceneManager.GetActiveScene().name == "Level" && level != null)
+            switch (SceneManager.GetActiveScene().name)
             {
-                var treatment = Treat(level);
-                while (treatment.MoveNext()) yield return treatment.Current;
+                case "Level" when level != null && !ReferenceEquals(level, treated):
+                    treated = level;
+                    step = Treat(level);
+                    break;
+                case "Level" when level != null && Visible(level.nextPatientButton):
+                    step = Then(Tap(level.nextPatientButton), Frames(3f));
+                    break;
+                case "MainScene" when Visible(GameObject.Find("PlayButton")):
+                    step = Then(Tap(GameObject.Find("PlayButton")!), Frames(1.5f));
+                    break;
+                case "CharacterSelect" when Visible(GameObject.Find($"Patient{NextPatient()}")):
+                    step = Then(Tap(GameObject.Find($"Patient{NextPatient()}")!), Frames(3f));
+                    break;
             }
-            yield return Lift();
+            if (step is null)
+            {
+                yield return Lift();
+                continue;
+            }
+            while (step.MoveNext()) yield return step.Current;
         }
     }
+
+    /// <summary>The patient after the last one treated, round the select screen's eight cards.</summary>
+    int NextPatient() => TreatmentsDone == 0 ? GlobalVariables.selectedCharacterIndex : (GlobalVariables.selectedCharacterIndex + 1) % 8;
 
     Finger Lift() => new(finger.screen, false);
 

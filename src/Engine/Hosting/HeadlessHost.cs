@@ -116,6 +116,13 @@ public sealed class HeadlessHost
     /// <summary>Where an object's pivot shows on the screen, so a test can tap or drag it like a finger would.</summary>
     public Vector2 ScreenPointOf(GameObject target) => ScreenPointOf(target.transform.position);
 
+    /// <summary>Sets where the pointer is and whether it is pressed, for the next frame; does not step.</summary>
+    public void SetPointer(Vector2 screen, bool pressed)
+    {
+        pointer = screen;
+        pointerDown = pressed;
+    }
+
     public void Press(Vector2 screen)
     {
         pointer = screen;

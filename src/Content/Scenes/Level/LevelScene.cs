@@ -38,7 +38,8 @@ public static class LevelScene
 
         var tray = Tray.Build(canvas);
         var buttons = LevelFurniture.ButtonsHolder(canvas, level, menus);
-        var (sideTools, waterPlace) = SideTools.Build(canvas, buttons, tray.itemsHolder);
+        // The side tools hide and freeze the tools themselves, which sit directly under the phases mover.
+        var (sideTools, waterPlace) = SideTools.Build(canvas, buttons, tray.phasesMover);
         level.allItems = LevelTools.Build(tray, mouth, buttons, level, menus);
         level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
         level.itemsHolder = tray.itemsHolder;
