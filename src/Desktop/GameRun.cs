@@ -39,7 +39,10 @@ public sealed class GameRun
     /// <summary>What the window measured, once a run in it is over; null for a headless run.</summary>
     public WindowRunInfo? Window { get; private set; }
 
-    public int Execute(string startScene)
+    public int Execute(string startScene) =>
+        options.headless ? ExecuteHere(startScene) : WindowThread.Invoke(() => ExecuteHere(startScene));
+
+    int ExecuteHere(string startScene)
     {
         var sinceStart = Stopwatch.StartNew();
         if (options.autoplay) stderr.WriteLine("note: the autoplayer is not built yet; the run goes on without input");

@@ -137,6 +137,5 @@ internal sealed class WindowLoop : IRunLoop
         World.Audio.SetBackend(null);
         audio?.Dispose();
         renderer?.Dispose();
-        window.Dispose();
     }
 }

@@ -6,10 +6,15 @@ namespace Toothy.Desktop.Window;
 /// The native window: portrait, resizable, high-density aware, vsynced. Each frame it reports
 /// its framebuffer size, focus and close button to the world, applies full-screen (F11 or the
 /// game's Screen.fullScreen), window size requests and the target frame rate.
+/// One window serves the whole process: raylib cannot be started again safely once its window
+/// has closed (the GL driver it loaded goes away under it), so a later run in the same process
+/// takes the open window over at its own size, and <see cref="CloseForExit"/> closes it at the end.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow
 {
     const int DefaultFrameRate = 60;
+
+    static RaylibWindow? open;
 
     bool focused;
     bool fullScreen;
@@ -17,14 +22,23 @@ public sealed class RaylibWindow : IDisposable
 
     RaylibWindow() { }
 
-    /// <summary>Opens the window, or says in <paramref name="reason"/> why there can be none.</summary>
+    /// <summary>Opens the window (or takes over the open one), or says in <paramref name="reason"/> why there can be none.</summary>
     public static RaylibWindow? TryOpen(WindowSettings settings, out string reason)
     {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        reason = "";
+        if (DisplayProbe.WhyNoDisplayNamed() is { } none)
         {
-            reason = "no display to open the window on (DISPLAY is not set)";
+            reason = none;
+            return null;
+        }
+        if (open is not null)
+        {
+            open.Reset(settings);
+            return open;
+        }
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+        {
+            reason = why;
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -37,9 +51,43 @@ public sealed class RaylibWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        reason = "";
         // Pauses follow changes of focus only: a window that never had it (a bare X server) is not paused.
-        return new RaylibWindow { focused = Raylib.IsWindowFocused() };
+        open = new RaylibWindow { focused = Raylib.IsWindowFocused() };
+        return open;
+    }
+
+    /// <summary>Closes the process's window if one is open; the program's last step.</summary>
+    public static void CloseForExit()
+    {
+        if (open is null) return;
+        open = null;
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>A new run on the open window: its size and title, windowed, with fresh frame rate and focus.</summary>
+    void Reset(WindowSettings settings)
+    {
+        if (fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullScreen = false;
+        }
+        Raylib.SetWindowTitle(settings.title);
+        var scale = Raylib.GetWindowScaleDPI();
+        int w = (int)MathF.Round(settings.width * scale.X), h = (int)MathF.Round(settings.height * scale.Y);
+        if (Width != w || Height != h)
+        {
+            Raylib.SetWindowSize(settings.width, settings.height);
+            // The framebuffer takes its new size when the window system's events come back.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while ((Width != w || Height != h) && waited.ElapsedMilliseconds < 1000)
+            {
+                Thread.Sleep(1);
+                Raylib.PollInputEvents();
+            }
+        }
+        frameRate = 0;
+        focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>The framebuffer in pixels: what the game is told its screen is.</summary>
@@ -80,6 +128,4 @@ public sealed class RaylibWindow : IDisposable
             Raylib.SetTargetFPS(wanted);
         }
     }
-
-    public void Dispose() => Raylib.CloseWindow();
 }
