@@ -35,15 +35,18 @@ public static class QuadBatch
         float u0, float vTop, float u1, float vBottom, Rgba8 color) =>
         Quad(texture, map.Map(x0, y0), map.Map(x0, y1), map.Map(x1, y1), map.Map(x1, y0), u0, vTop, u1, vBottom, color);
 
+    /// <summary>A textured triangle, sent as a quad whose last corner repeats: raylib drops the texture of a batch that switches to triangles.</summary>
     public static void Triangle(uint texture, NVector2 p0, NVector2 uv0, NVector2 p1, NVector2 uv1, NVector2 p2, NVector2 uv2, Rgba8 color)
     {
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.r, color.g, color.b, color.a);
         Rlgl.TexCoord2f(uv0.X, uv0.Y);
         Rlgl.Vertex2f(p0.X, p0.Y);
         Rlgl.TexCoord2f(uv1.X, uv1.Y);
         Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(uv2.X, uv2.Y);
+        Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv2.X, uv2.Y);
         Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.End();

@@ -22,6 +22,7 @@ internal static class SwatchScene
     public static readonly Vector2 Mask = new(150f, -50f);
     public static readonly Vector2 HalfGreen = new(-200f, -220f);
     public static readonly Vector2 Label = new(0f, -400f);
+    public static readonly Vector2 Quarter = new(0f, -560f);
 
     public static void Build(Scene scene)
     {
@@ -50,6 +51,12 @@ internal static class SwatchScene
         label.fontSize = 80;
         label.color = Color.white;
 
+        var quarter = Plain(canvas, "Quarter", new Vector2(120f, 120f), Quarter, Yellow);
+        quarter.type = Image.Type.Filled;
+        quarter.fillMethod = Image.FillMethod.Radial360;
+        quarter.fillOrigin = (int)Image.Origin360.Bottom;
+        quarter.fillAmount = 0.25f;
+
         var panel = Sprite(canvas, "Panel", "panel", new Vector2(300f, 120f), new Vector2(150f, -230f));
         panel.type = Image.Type.Sliced;
         panel.sprite = new Sprite("panel", 96f, 96f) { border = new Vector4(32f, 32f, 32f, 32f) };
@@ -61,9 +68,10 @@ internal static class SwatchScene
 
         var sparkles = Child(canvas, "Sparkles", new Vector2(10f, 10f), new Vector2(250f, -520f)).AddComponent<ParticleSystem>();
         sparkles.main.startColor = Yellow;
-        sparkles.main.startSpeed = 0.5f;
+        // Inside a canvas a particle's size and speed are in canvas units.
+        sparkles.main.startSpeed = 60f;
         sparkles.main.startLifetime = 1f;
-        sparkles.main.startSize = 0.3f;
+        sparkles.main.startSize = 24f;
         sparkles.emission.rateOverTime = 30f;
 
         new GameObject("Capturer").AddComponent<CapturesOnce>();

@@ -46,6 +46,11 @@ public sealed class WindowPictureTests : IDisposable
         Shot.AssertNear(SwatchScene.Background, shot.AtCanvas(SwatchScene.Mask, 150f, 0f), "overflow right of the mask", 1);
         Shot.AssertNear(SwatchScene.Background, shot.AtCanvas(SwatchScene.Mask, 0f, 150f), "overflow above the mask", 1);
 
+        // A quarter of a radial fill from the bottom, clockwise: the bottom-left quadrant.
+        Shot.AssertNear(SwatchScene.Yellow, shot.AtCanvas(SwatchScene.Quarter, -30f, -30f), "filled quadrant", 1);
+        Shot.AssertNear(SwatchScene.Background, shot.AtCanvas(SwatchScene.Quarter, 30f, -30f), "bottom-right, not yet filled", 1);
+        Shot.AssertNear(SwatchScene.Background, shot.AtCanvas(SwatchScene.Quarter, -30f, 30f), "top-left, not yet filled", 1);
+
         var blend = Color.Lerp(SwatchScene.Background, SwatchScene.Green, 0.5f);
         Shot.AssertNear(blend, shot.AtCanvas(SwatchScene.HalfGreen), "green under a half-transparent group", 3);
     }
