@@ -2,8 +2,9 @@ using Toothy.Bench;
 
 public static class BenchProgram
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
+        if (args.Contains("--window")) return WindowBench.Run();
         var results = new List<Measurement>();
         foreach (int n in new[] { 100, 1_000, 5_000 })
         {

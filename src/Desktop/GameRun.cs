@@ -1,15 +1,19 @@
+using System.Diagnostics;
 using Toothy.Desktop.Autoplay;
 using Toothy.Game;
+using Toothy.Desktop.Hosting;
+using Toothy.Desktop.Window;
 
 namespace Toothy.Desktop;
 
 /// <summary>
-/// One run of the game on the headless host: loads the start scene, steps frames until a limit,
-/// the game's quit, or (with --strict) the first exception, then writes the report.
+/// One run of the game, in the window or headless: loads the start scene, steps frames until a
+/// limit, the game's quit, the window's closing or (with --strict) the first exception, then
+/// writes the report. Without a display a window run says so and goes on headless.
 /// </summary>
 public sealed class GameRun
 {
-    /// <summary>The limit of a run that names none: ten minutes of game time.</summary>
+    /// <summary>The limit of a headless run that names none: ten minutes of game time. A window runs until it is closed.</summary>
     public const double DefaultSeconds = 600;
 
     public const int ExitOk = 0, ExitReportFailed = 1, ExitStrictException = 3;
@@ -22,59 +26,91 @@ public sealed class GameRun
     readonly RunOptions options;
     readonly IReadOnlyList<(string name, Action<Scene> build)> scenes;
     readonly TextWriter stdout, stderr;
+    readonly WindowSettings windowSettings;
     Autoplayer? autoplayer;
 
-    public GameRun(RunOptions options, IReadOnlyList<(string name, Action<Scene> build)> scenes, TextWriter stdout, TextWriter stderr)
+    public GameRun(RunOptions options, IReadOnlyList<(string name, Action<Scene> build)> scenes, TextWriter stdout, TextWriter stderr,
+        WindowSettings? window = null)
     {
         this.options = options;
         this.scenes = scenes;
         this.stdout = stdout;
         this.stderr = stderr;
+        windowSettings = window ?? new WindowSettings();
     }
 
-    public int Execute(string startScene)
+    /// <summary>What the window measured, once a run in it is over; null for a headless run.</summary>
+    public WindowRunInfo? Window { get; private set; }
+
+    public int Execute(string startScene) =>
+        options.headless ? ExecuteHere(startScene) : WindowThread.Invoke(() => ExecuteHere(startScene));
+
+    int ExecuteHere(string startScene)
     {
-        if (!options.headless) stderr.WriteLine("note: the window is not built yet; running headless");
-
-        int frameLimit = FrameLimit();
+        var sinceStart = Stopwatch.StartNew();
         LaunchSettings.patient = options.patient ?? -1;
-        var host = new HeadlessHost(new HostOptions
-        {
-            seed = options.seed ?? (options.headless ? 0 : Environment.TickCount),
-            frameTime = FrameTime,
-            dataDir = options.dataDir,
-            expectedFrames = Math.Min(frameLimit, StatsRoomFrames),
-        });
-        var world = host.World;
+
+        var loop = Open(sinceStart);
+        var world = loop.World;
         world.Log.Output += WriteLogLine;
-        foreach (var (name, build) in scenes) SceneManager.AddToBuild(name, build);
-
-        autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
-        var watcher = new TreatmentWatcher();
-        host.LoadScene(options.scene ?? startScene);
-        while (host.Frame < frameLimit && !ShouldStop(world))
+        RunSummary summary;
+        try
         {
-            if (autoplayer is not null)
-            {
-                var finger = autoplayer.Next();
-                host.SetPointer(finger.screen, finger.down);
-            }
-            host.Step();
-            watcher.AfterFrame();
+            foreach (var (name, build) in scenes) SceneManager.AddToBuild(name, build);
+            loop.LoadScene(options.scene ?? startScene);
+            int frameLimit = FrameLimit(loop is HeadlessLoop);
+            double? seconds = loop is HeadlessLoop ? null : options.seconds;
+            autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+            var watcher = new TreatmentWatcher();
+            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || ShouldStop(world),
+                beforeFrame: autoplayer is null ? null : () =>
+                {
+                    var finger = autoplayer.Next();
+                    loop.SetPointer(finger.screen, finger.down);
+                },
+                afterFrame: watcher.AfterFrame);
+            if (!world.QuitRequested) world.Quit();
+            summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time);
+            if (loop is WindowLoop window) Window = window.Info;
         }
-        if (!world.QuitRequested) world.Quit();
-        world.Log.Output -= WriteLogLine;
+        finally
+        {
+            loop.Dispose();
+            world.Log.Output -= WriteLogLine;
+        }
 
-        var summary = RunSummary.Of(host);
         stdout.WriteLine($"ran {summary.frames} frames ({summary.seconds:0.0##} s), ended in scene {summary.scene}, {summary.exceptions} exception(s)");
-        if (options.screenshot is not null) stderr.WriteLine($"note: no screenshot written to {options.screenshot}: it needs the window");
+        if (Window is not null) stdout.WriteLine(Window);
+        else if (options.screenshot is not null) stderr.WriteLine($"note: no screenshot written to {options.screenshot}: it needs the window");
         if (options.report is not null && !WriteReport(summary, options.report)) return ExitReportFailed;
         return options.strict && world.ExceptionCount > 0 ? ExitStrictException : ExitOk;
     }
 
-    int FrameLimit()
+    IRunLoop Open(Stopwatch sinceStart)
+    {
+        int seed = options.seed ?? (options.headless ? 0 : Environment.TickCount);
+        if (!options.headless)
+        {
+            int room = options.frames ?? (options.seconds is { } s ? HeadlessHost.FramesCovering(s, FrameTime) : StatsRoomFrames);
+            var window = WindowLoop.TryOpen(windowSettings, seed, options.dataDir, Math.Min(room, StatsRoomFrames), options.screenshot, sinceStart, out string reason);
+            if (window is not null) return window;
+            stderr.WriteLine($"note: {reason}; running headless");
+        }
+        int frameLimit = FrameLimit(headless: true);
+        return new HeadlessLoop(new HeadlessHost(new HostOptions
+        {
+            seed = seed,
+            frameTime = FrameTime,
+            dataDir = options.dataDir,
+            expectedFrames = Math.Min(frameLimit, StatsRoomFrames),
+        }));
+    }
+
+    /// <summary>Headless runs turn a time limit into frames of the fixed frame time; the window counts its real time instead.</summary>
+    int FrameLimit(bool headless)
     {
         int limit = options.frames ?? int.MaxValue;
+        if (!headless) return limit;
         double? seconds = options.seconds ?? (options.frames is null ? DefaultSeconds : null);
         return seconds is { } s ? Math.Min(limit, HeadlessHost.FramesCovering(s, FrameTime)) : limit;
     }

@@ -143,19 +143,6 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_headless_the_run_says_the_window_is_missing_and_runs_headless()
-    {
-        string report = temp.File("window.json");
-
-        var run = ProgramRun.Of("--frames", "5", "--screenshot", temp.File("shot.png"), "--report", report);
-
-        Assert.Equal(0, run.exitCode);
-        Assert.Contains("window is not built yet", run.stderr);
-        Assert.Contains("no screenshot written", run.stderr);
-        Assert.Equal(5, TempFolder.ReadReport(report).GetProperty("frames").GetInt32());
-    }
-
-    [Fact]
     public void A_report_that_cannot_be_written_fails_the_run_with_a_reason()
     {
         string blocker = temp.File("file");

@@ -11,7 +11,7 @@ public sealed class FrameStats
     long allocatedBefore;
     int count;
 
-    internal FrameStats(int expectedFrames)
+    public FrameStats(int expectedFrames)
     {
         int capacity = Math.Max(expectedFrames, 16);
         milliseconds = new float[capacity];
@@ -21,7 +21,8 @@ public sealed class FrameStats
 
     public int Count => count;
 
-    internal void Record(float ms, long allocatedBytesSoFar)
+    /// <summary>One frame: its engine time and the thread's allocated bytes after it.</summary>
+    public void Record(float ms, long allocatedBytesSoFar)
     {
         if (count == milliseconds.Length)
         {

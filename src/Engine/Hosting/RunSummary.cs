@@ -27,17 +27,19 @@ public sealed class RunSummary
         [JsonConverter(typeof(DecimalPointConverter))] public double max { get; init; }
     }
 
-    /// <summary>The summary of what a host has run so far.</summary>
-    public static RunSummary Of(HeadlessHost host)
+    /// <summary>The summary of what a headless host has run so far.</summary>
+    public static RunSummary Of(HeadlessHost host) => Of(host.World, host.Stats, host.Frame, host.Time);
+
+    /// <summary>The summary of a run on any host: its world, frame measurements, frames and game seconds.</summary>
+    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds)
     {
-        var stats = host.Stats;
-        host.World.MakeCurrent();
+        world.MakeCurrent();
         return new RunSummary
         {
             scene = SceneManager.GetActiveScene().name,
-            frames = host.Frame,
-            seconds = Math.Round(host.Time, 3),
-            exceptions = host.World.ExceptionCount,
+            frames = frames,
+            seconds = Math.Round(seconds, 3),
+            exceptions = world.ExceptionCount,
             treated = RunReport.TreatedPatients.ToArray(),
             phasesFinished = RunReport.PhasesFinished,
             sharedImage = RunReport.SharedImagePath,

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Toothy.Desktop.Art;
+using Toothy.Desktop.Rendering;
+using Toothy.Engine;
+using Color = Toothy.Engine.Color;
+using Image = Toothy.Engine.Image;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Toothy.Bench;
+
+/// <summary>
+/// Drawing cost in a real window (run under xvfb-run): 1,000 images of one sprite under a canvas,
+/// each moving a little every frame, drawn through the scene graph and the renderer, against a
+/// bare raylib loop drawing the same texture at the same places with DrawTexturePro. Same window,
+/// vsync off, frames timed from BeginDrawing to the end of EndDrawing.
+/// </summary>
+internal static class WindowBench
+{
+    const int Count = 1_000, Columns = 25, Edge = 48;
+    const int Width = 540, Height = 960;
+    const int WarmupFrames = 60, Frames = 400;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("the window bench needs a display: run it under xvfb-run");
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "Toothy bench");
+        Raylib.SetTargetFPS(0);
+
+        var world = new World(new WorldOptions { screenWidth = Width, screenHeight = Height });
+        var sprite = new Sprite("tooth", 128f, 128f);
+        var movers = BuildScene(sprite);
+        var renderer = new SceneRenderer(new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine), FontSet.DefaultPath(), Console.Error.WriteLine);
+        Action render = () => renderer.Draw(Width, Height);
+
+        var scene = Measure(() =>
+        {
+            world.RunFrame(1f / 60f, render);
+        }, out long sceneBytes);
+
+        float pixelsPerUnit = Height / ReferenceScreen.height;
+        float size = Edge * pixelsPerUnit;
+        renderer.Sprites.TryGet(sprite, size / sprite.rect.width, out var texture);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        int frame = 0;
+        var bare = Measure(() =>
+        {
+            frame++;
+            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+            for (int i = 0; i < Count; i++)
+            {
+                var p = movers.PositionOf(i, frame / 60f);
+                var at = new NVector2(Width / 2f + p.x * pixelsPerUnit, Height / 2f - p.y * pixelsPerUnit);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size, size), new NVector2(size / 2f, size / 2f), 0f, Raylib_cs.Color.White);
+            }
+        }, out _);
+
+        renderer.Dispose();
+        Raylib.CloseWindow();
+
+        Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
+        Console.WriteLine(new string('-', 66));
+        Console.WriteLine($"{"frame, 1,000 sprites, scene graph",-34} {Frames,7} {scene,10:0.0000} {sceneBytes / (double)Frames,12:0.#}");
+        Console.WriteLine($"{"frame, 1,000 sprites, bare raylib",-34} {Frames,7} {bare,10:0.0000} {"",12}");
+        Console.WriteLine();
+        Console.WriteLine($"ratio scene graph / bare raylib: {scene / bare:0.00} (goal: at most 1.5)");
+        return 0;
+    }
+
+    /// <summary>Mean milliseconds per whole frame (drawing and showing it) after a warm-up.</summary>
+    static double Measure(Action draw, out long bytes)
+    {
+        for (int i = 0; i < WarmupFrames; i++) Frame(draw);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Frames; i++) Frame(draw);
+        long end = Stopwatch.GetTimestamp();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (end - start) * 1000.0 / Stopwatch.Frequency / Frames;
+    }
+
+    static void Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+    }
+
+    static Movers BuildScene(Sprite sprite)
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.backgroundColor = Color.FromBytes(0, 82, 172);
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var movers = canvas.AddComponent<Movers>();
+        movers.images = new RectTransform[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            var go = new GameObject($"Sprite{i}", rect: true);
+            var rt = (RectTransform)go.transform;
+            rt.SetParent(canvas.transform, false);
+            rt.sizeDelta = new Vector2(Edge, Edge);
+            go.AddComponent<Image>().sprite = sprite;
+            movers.images[i] = rt;
+        }
+        return movers;
+    }
+
+    /// <summary>Sways every image a little around its place in a grid.</summary>
+    sealed class Movers : Behaviour
+    {
+        public RectTransform[] images = [];
+
+        public Vector2 PositionOf(int i, float time)
+        {
+            int row = i / Columns, column = i % Columns;
+            float x = -336f + column * 28f + MathF.Sin(time * 2f + i) * 6f;
+            float y = 560f - row * 28f + MathF.Cos(time * 1.5f + i) * 6f;
+            return new Vector2(x, y);
+        }
+
+        protected override void Update()
+        {
+            for (int i = 0; i < images.Length; i++) images[i].anchoredPosition = PositionOf(i, Toothy.Engine.Time.time);
+        }
+    }
+}

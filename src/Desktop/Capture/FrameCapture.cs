@@ -1,0 +1,92 @@
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Toothy.Desktop.Rendering;
+using EngineTexture = Toothy.Engine.Texture2D;
+
+namespace Toothy.Desktop.Capture;
+
+/// <summary>
+/// The screen capture hook: the last drawn frame at framebuffer size as 8-bit RGB, rows bottom-up.
+/// Between drawing a frame and showing it the frame is read back from the framebuffer; asked at
+/// any other time (say from Update), the scene is drawn once more into an offscreen target.
+/// </summary>
+public sealed unsafe class FrameCapture
+{
+    readonly SceneRenderer renderer;
+    readonly Func<(int width, int height)> size;
+
+    public FrameCapture(SceneRenderer renderer, Func<(int width, int height)> size)
+    {
+        this.renderer = renderer;
+        this.size = size;
+    }
+
+    /// <summary>Set while a drawn frame waits in the back buffer to be shown.</summary>
+    public bool FrameDrawn { get; set; }
+
+    public EngineTexture? Capture() => FrameDrawn ? FromFramebuffer() : Redrawn();
+
+    EngineTexture? FromFramebuffer()
+    {
+        QuadBatch.Flush();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            // Read top row first; the engine's textures start at the bottom.
+            return image.Data == null ? null : ToTexture(ref image, flipRows: true);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    EngineTexture? Redrawn()
+    {
+        var (width, height) = size();
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0) return null;
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            renderer.Draw(width, height);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // A render texture is read back in GL row order, bottom row first, as the engine keeps it.
+                return image.Data == null ? null : ToTexture(ref image, flipRows: false);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    static EngineTexture ToTexture(ref Image image, bool flipRows)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int w = image.Width, h = image.Height;
+        var rgb = new byte[w * h * 3];
+        byte* src = (byte*)image.Data;
+        for (int y = 0; y < h; y++)
+        {
+            byte* row = src + (flipRows ? h - 1 - y : y) * w * 4;
+            int o = y * w * 3;
+            for (int x = 0; x < w; x++)
+            {
+                rgb[o++] = row[x * 4];
+                rgb[o++] = row[x * 4 + 1];
+                rgb[o++] = row[x * 4 + 2];
+            }
+        }
+        var texture = new EngineTexture(w, h, TextureFormat.RGB24);
+        texture.LoadRawTextureData(rgb);
+        return texture;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Debug = Toothy.Engine.Debug;
+using Raylib_cs;
+using Toothy.Desktop.Art;
+using Toothy.Desktop.Audio;
+using Toothy.Desktop.Capture;
+using Toothy.Desktop.Input;
+using Toothy.Desktop.Rendering;
+using Toothy.Desktop.Window;
+
+namespace Toothy.Desktop.Hosting;
+
+/// <summary>
+/// The game in the native window: each frame syncs the window, feeds the pointer and keys, runs
+/// the world with the renderer as its draw step and shows the frame. Frame time is real time,
+/// capped so that a stall does not leap the game ahead.
+/// </summary>
+internal sealed class WindowLoop : IRunLoop
+{
+    const float FirstFrameSeconds = 1f / 60f;
+    const float MaxFrameSeconds = 0.1f;
+
+    readonly RaylibWindow window;
+    readonly WindowSettings settings;
+    readonly string? screenshot;
+    readonly Stopwatch sinceStart;
+    ArtCache? cache;
+    SceneRenderer? renderer;
+    FrameCapture? capture;
+    RaylibAudioBackend? audio;
+    Action? render;
+    long previousFrameStart;
+    bool screenshotWritten;
+    double firstFrameMilliseconds;
+
+    WindowLoop(RaylibWindow window, WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart)
+    {
+        this.window = window;
+        this.settings = settings;
+        this.screenshot = screenshot;
+        this.sinceStart = sinceStart;
+        RunReport.Reset();
+        World = new World(new WorldOptions { seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
+        World.SetScreenSize(window.Width, window.Height, 96f * Raylib.GetWindowScaleDPI().Y);
+        Stats = new FrameStats(expectedFrames);
+    }
+
+    /// <summary>Opens the window, or gives in <paramref name="reason"/> why the run has to go headless.</summary>
+    public static WindowLoop? TryOpen(WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart, out string reason)
+    {
+        var window = RaylibWindow.TryOpen(settings, out reason);
+        return window is null ? null : new WindowLoop(window, settings, seed, dataDir, expectedFrames, screenshot, sinceStart);
+    }
+
+    public World World { get; }
+    public int Frame { get; private set; }
+    public double Time { get; private set; }
+    public FrameStats Stats { get; }
+
+    public WindowRunInfo Info => new(firstFrameMilliseconds, cache?.Stats ?? default, renderer?.Sprites.TexturesMade ?? 0, audio is not null);
+
+    public void LoadScene(string name)
+    {
+        World.MakeCurrent();
+        audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null) World.Audio.SetBackend(audio);
+        else Debug.Log("sound is off: no audio device could be opened");
+
+        Action<string> log = line => Debug.LogWarning(line);
+        cache = new ArtCache(settings.artCacheFolder, log);
+        var art = new ArtLibrary(cache, settings.artFolder, log);
+        var r = new SceneRenderer(art, settings.fontPath ?? FontSet.DefaultPath(), log);
+        var c = new FrameCapture(r, () => (window.Width, window.Height));
+        renderer = r;
+        capture = c;
+        render = () =>
+        {
+            r.Draw(window.Width, window.Height);
+            c.FrameDrawn = true;
+        };
+        ScreenCapture.SetProvider(c.Capture);
+        World.LoadFirstScene(name);
+    }
+
+    public void SetPointer(Vector2 screen, bool pressed) => World.Input.SetPointer(screen, pressed);
+
+    public void Run(Func<bool> stop, Action? beforeFrame = null, Action? afterFrame = null)
+    {
+        if (render is null || capture is null) throw new InvalidOperationException("load the start scene before running the window");
+        while (!stop())
+        {
+            World.MakeCurrent();
+            if (window.CloseRequested)
+            {
+                World.Quit();
+                break;
+            }
+            window.Sync(World);
+            WindowInput.Feed(World, window.PixelScaleX, window.PixelScaleY, window.Height);
+            beforeFrame?.Invoke();
+            float dt = NextFrameSeconds();
+
+            long begin = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            World.RunFrame(dt, render);
+            QuadBatch.Flush();
+            long end = Stopwatch.GetTimestamp();
+            Frame++;
+            Time += dt;
+            Stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), GC.GetAllocatedBytesForCurrentThread());
+
+            afterFrame?.Invoke();
+            audio?.Update();
+            if (screenshot is not null && stop()) WriteScreenshot(screenshot);
+            Raylib.EndDrawing();
+            capture.FrameDrawn = false;
+            if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
+        }
+        // Closed before a last frame could be kept: the scene as it stands is drawn for the picture.
+        if (screenshot is not null && !screenshotWritten) WriteScreenshot(screenshot);
+    }
+
+    void WriteScreenshot(string path)
+    {
+        screenshotWritten = true;
+        ScreenCapture.CaptureScreenshot(path);
+    }
+
+    float NextFrameSeconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float dt = previousFrameStart == 0 ? FirstFrameSeconds : (float)((now - previousFrameStart) / (double)Stopwatch.Frequency);
+        previousFrameStart = now;
+        return Math.Clamp(dt, 0f, MaxFrameSeconds);
+    }
+
+    public void Dispose()
+    {
+        World.MakeCurrent();
+        ScreenCapture.SetProvider(null);
+        World.Audio.SetBackend(null);
+        audio?.Dispose();
+        renderer?.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+using Raylib_cs;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Toothy.Desktop.Input;
+
+/// <summary>
+/// Mouse, touch and keys to the engine's input: one pointer (the mouse, or the first touch) in
+/// framebuffer pixels from the bottom-left corner, and Escape as the back key.
+/// </summary>
+public static class WindowInput
+{
+    /// <param name="pixelScaleX">Framebuffer pixels per window coordinate across.</param>
+    /// <param name="pixelScaleY">The same down.</param>
+    /// <param name="framebufferHeight">The framebuffer's height, to turn y upwards.</param>
+    public static void Feed(World world, float pixelScaleX, float pixelScaleY, int framebufferHeight)
+    {
+        bool touched = Raylib.GetTouchPointCount() > 0;
+        NVector2 at = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool pressed = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
+        world.Input.SetPointer(ToEngine(at, pixelScaleX, pixelScaleY, framebufferHeight), pressed);
+        world.Input.SetKey(KeyCode.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
+    }
+
+    /// <summary>A window position (origin top-left, window coordinates) as engine screen pixels (origin bottom-left, framebuffer pixels).</summary>
+    public static Vector2 ToEngine(NVector2 window, float pixelScaleX, float pixelScaleY, int framebufferHeight) =>
+        new(window.X * pixelScaleX, framebufferHeight - window.Y * pixelScaleY);
+}

@@ -1,0 +1,34 @@
+namespace Toothy.Desktop.Rendering;
+
+/// <summary>
+/// Sprite scales rounded up to steps of 1.25×, so a sprite growing or shrinking on screen is
+/// rasterised once per step instead of every frame, never below the size it is shown at.
+/// </summary>
+public static class SizeBucket
+{
+    public const float Step = 1.25f;
+    public const int MinExponent = -24, MaxExponent = 24;
+    public const int Count = MaxExponent - MinExponent + 1;
+
+    /// <summary>Largest texture edge made for one sprite.</summary>
+    public const int MaxEdge = 4096;
+
+    static readonly float logStep = MathF.Log(Step);
+
+    /// <summary>The bucket whose scale is the smallest step at or above <paramref name="scale"/>, kept under <see cref="MaxEdge"/> for a sprite of that size.</summary>
+    public static int ExponentFor(float scale, float spriteWidth, float spriteHeight)
+    {
+        int exponent = scale > 0f && float.IsFinite(scale)
+            ? (int)MathF.Ceiling(MathF.Log(scale) / logStep - 1e-3f)
+            : MinExponent;
+        float edge = MathF.Max(spriteWidth, spriteHeight);
+        while (exponent > MinExponent && edge * ScaleOf(exponent) > MaxEdge) exponent--;
+        return Math.Clamp(exponent, MinExponent, MaxExponent);
+    }
+
+    public static float ScaleOf(int exponent) => MathF.Pow(Step, exponent);
+
+    /// <summary>The texture edge for a sprite edge at a bucket: rounded up, at least one pixel.</summary>
+    public static int Edge(float spriteEdge, int exponent) =>
+        Math.Clamp((int)MathF.Ceiling(spriteEdge * ScaleOf(exponent) - 1e-3f), 1, MaxEdge);
+}

@@ -1,0 +1,95 @@
+using Toothy.Desktop.Art;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Toothy.Desktop.Rendering;
+
+/// <summary>
+/// GPU textures of sprites, one per (sprite, size bucket), rasterised through the art library once
+/// and reused. A sprite seen for the first time is made at once, so a scene's first frame shows
+/// everything; a new size of a sprite already shown is made only while the frame's budget lasts,
+/// and until then the nearest size it has stands in.
+/// </summary>
+public sealed class SpriteTextures : IDisposable
+{
+    /// <summary>New sizes of known sprites made per frame at most.</summary>
+    public const int BudgetPerFrame = 3;
+
+    sealed class Entry
+    {
+        public readonly RlTexture[] byBucket = new RlTexture[SizeBucket.Count];
+        public int loaded;
+    }
+
+    readonly ArtLibrary art;
+    readonly Dictionary<SpriteKey, Entry> entries = new();
+    int budget;
+
+    public SpriteTextures(ArtLibrary art) => this.art = art;
+
+    /// <summary>Textures made since start.</summary>
+    public int TexturesMade { get; private set; }
+
+    /// <summary>Start of a frame: the budget for new sizes is full again.</summary>
+    public void BeginFrame() => budget = BudgetPerFrame;
+
+    /// <summary>
+    /// The sprite's texture for drawing it at <paramref name="scale"/> texture pixels per sprite
+    /// pixel; false while it has none yet (nothing is drawn then).
+    /// </summary>
+    public bool TryGet(Sprite sprite, float scale, out RlTexture texture)
+    {
+        var key = SpriteKey.Of(sprite);
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry();
+            entries.Add(key, entry);
+        }
+        int bucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
+        texture = entry.byBucket[bucket];
+        if (texture.Id != 0) return true;
+        if (entry.loaded == 0 || budget > 0)
+        {
+            if (entry.loaded > 0) budget--;
+            texture = Make(key, bucket);
+            entry.byBucket[bucket] = texture;
+            entry.loaded++;
+            return texture.Id != 0;
+        }
+        return Nearest(entry, bucket, out texture);
+    }
+
+    RlTexture Make(in SpriteKey key, int bucket)
+    {
+        int exponent = bucket + SizeBucket.MinExponent;
+        int w = SizeBucket.Edge(key.width, exponent), h = SizeBucket.Edge(key.height, exponent);
+        TexturesMade++;
+        return TextureLoader.FromPng(art.GetPng(key.name, w, h));
+    }
+
+    static bool Nearest(Entry entry, int bucket, out RlTexture texture)
+    {
+        for (int d = 1; d < SizeBucket.Count; d++)
+        {
+            if (bucket + d < SizeBucket.Count && entry.byBucket[bucket + d].Id != 0)
+            {
+                texture = entry.byBucket[bucket + d];
+                return true;
+            }
+            if (bucket - d >= 0 && entry.byBucket[bucket - d].Id != 0)
+            {
+                texture = entry.byBucket[bucket - d];
+                return true;
+            }
+        }
+        texture = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            foreach (var t in entry.byBucket)
+                if (t.Id != 0) Raylib_cs.Raylib.UnloadTexture(t);
+        entries.Clear();
+    }
+}

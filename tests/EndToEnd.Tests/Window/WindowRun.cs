@@ -1,0 +1,48 @@
+using Toothy.Content;
+using Toothy.Desktop;
+using Toothy.Desktop.Hosting;
+using Toothy.Desktop.Window;
+using ArtFolder = Toothy.EndToEnd.Tests.Art.TempFolder;
+
+namespace Toothy.EndToEnd.Tests.Window;
+
+/// <summary>
+/// The program run in-process in a real window, with the test scenes, a private art folder (the
+/// sample tooth and panel plus a two-colour sprite) and a private art cache.
+/// </summary>
+internal sealed class WindowRun : IDisposable
+{
+    public readonly ArtFolder art = new();
+    public readonly ArtFolder cache = new();
+    public readonly TempFolder output = new();
+
+    public WindowRun()
+    {
+        foreach (string name in new[] { "tooth.svg", "panel.svg" })
+            File.Copy(Path.Combine(Art.RepoPaths.SourceArt(), name), art.Combine(name));
+        File.WriteAllText(art.Combine("halves.svg"), Art.Svgs.RedBlue);
+    }
+
+    public sealed record Result(int exitCode, string stdout, string stderr, WindowRunInfo? window);
+
+    public Result Run(int width, int height, params string[] args)
+    {
+        var scenes = new List<(string, Action<Scene>)>(ContentScenes.BuildList);
+        scenes.AddRange(TestScenes.All);
+        scenes.Add((SwatchScene.Name, SwatchScene.Build));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var names = scenes.Select(s => s.Item1).ToList();
+        var run = new GameRun(CommandLine.Parse(args, names), scenes, stdout, stderr,
+            new WindowSettings { width = width, height = height, artFolder = art.Path, artCacheFolder = cache.Path });
+        int code = run.Execute(ContentScenes.StartScene);
+        return new Result(code, stdout.ToString(), stderr.ToString(), run.Window);
+    }
+
+    public void Dispose()
+    {
+        art.Dispose();
+        cache.Dispose();
+        output.Dispose();
+    }
+}
