@@ -119,7 +119,9 @@ public sealed class GameRun
     {
         if (world.QuitRequested) return true;
         if (options.strict && world.ExceptionCount > 0) return true;
-        return autoplayer is not null && autoplayer.TreatmentsDone >= (options.patients ?? 1);
+        // A treatment is over once its photo is shared, so the autoplayer waits for that too.
+        int wanted = options.patients ?? 1;
+        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.SharedImages >= wanted;
     }
 
     void WriteLogLine(LogLevel level, string text)

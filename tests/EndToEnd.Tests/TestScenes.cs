@@ -58,6 +58,7 @@ internal static class TestScenes
             if (++frames % 20 != 0) return;
             RunReport.PhaseFinished();
             RunReport.Treated(patient++);
+            RunReport.SharedImage("shared img.png");
         }
     }
 

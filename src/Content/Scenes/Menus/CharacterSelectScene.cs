@@ -32,6 +32,9 @@ public static class CharacterSelectScene
         var popUps = UiPieces.Layer(canvas, "PopUps", 20);
         menus.disabledObjects = new[] { MenuPieces.MessagePopup(popUps, menus) };
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
+        var celebration = canvas.AddComponent<UnlockCelebration>();
+        celebration.cards = cards.transform;
+        celebration.menus = menus;
     }
 
     static void ChoosePatient(MenuManager menus, int patient)
