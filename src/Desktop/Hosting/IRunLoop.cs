@@ -18,8 +18,8 @@ internal interface IRunLoop : IDisposable
 
     /// <summary>
     /// Steps frames until <paramref name="stop"/> holds; it is asked before every frame.
-    /// <paramref name="beforeFrame"/> runs after the host has read its own input and may replace
-    /// the pointer (the autoplayer's finger); <paramref name="afterFrame"/> runs after each frame.
+    /// <paramref name="beforeFrame"/>, when given, moves the pointer instead of the host's own mouse
+    /// (the autoplayer's finger); <paramref name="afterFrame"/> runs after each frame.
     /// </summary>
     void Run(Func<bool> stop, Action? beforeFrame = null, Action? afterFrame = null);
 

@@ -96,7 +96,7 @@ internal sealed class WindowLoop : IRunLoop
                 break;
             }
             window.Sync(World);
-            WindowInput.Feed(World, window.PixelScaleX, window.PixelScaleY, window.Height);
+            WindowInput.Feed(World, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
             float dt = NextFrameSeconds();
 

@@ -12,13 +12,15 @@ public static class WindowInput
     /// <param name="pixelScaleX">Framebuffer pixels per window coordinate across.</param>
     /// <param name="pixelScaleY">The same down.</param>
     /// <param name="framebufferHeight">The framebuffer's height, to turn y upwards.</param>
-    public static void Feed(World world, float pixelScaleX, float pixelScaleY, int framebufferHeight)
+    /// <param name="pointer">False while something else (the autoplayer) moves the pointer: only the keys are read.</param>
+    public static void Feed(World world, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
+        world.Input.SetKey(KeyCode.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
+        if (!pointer) return;
         bool touched = Raylib.GetTouchPointCount() > 0;
         NVector2 at = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool pressed = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         world.Input.SetPointer(ToEngine(at, pixelScaleX, pixelScaleY, framebufferHeight), pressed);
-        world.Input.SetKey(KeyCode.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
     }
 
     /// <summary>A window position (origin top-left, window coordinates) as engine screen pixels (origin bottom-left, framebuffer pixels).</summary>
