@@ -39,6 +39,7 @@ public sealed class Autoplayer
         {
             IEnumerator<Finger>? step = null;
             var level = LevelManager.levelManager;
+            if (level != null && level.gameObject.scene != SceneManager.GetActiveScene()) level = null;
             switch (SceneManager.GetActiveScene().name)
             {
                 case "Level" when level != null && !ReferenceEquals(level, treated):

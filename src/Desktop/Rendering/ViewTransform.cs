@@ -31,23 +31,10 @@ public readonly struct ViewTransform
     /// <summary>The main camera's view, or the default 10-unit view around the origin when there is none.</summary>
     public static ViewTransform Of(Camera? camera, int width, int height)
     {
-        var view = Letterbox(width, height);
+        var view = ReferenceScreen.Letterbox(width, height);
         if (camera is null) return new ViewTransform(width, height, view, 0f, 0f, 5f);
         var at = camera.transform.position;
         return new ViewTransform(width, height, view, at.x, at.y, camera.orthographicSize);
-    }
-
-    /// <summary>The largest rectangle of the reference aspect centred in the window, from the bottom-left.</summary>
-    public static Rect Letterbox(int width, int height)
-    {
-        float w = Math.Max(1, width), h = Math.Max(1, height);
-        if (w / h > ReferenceScreen.aspect)
-        {
-            float viewWidth = h * ReferenceScreen.aspect;
-            return new Rect((w - viewWidth) / 2f, 0f, viewWidth, h);
-        }
-        float viewHeight = w / ReferenceScreen.aspect;
-        return new Rect(0f, (h - viewHeight) / 2f, w, viewHeight);
     }
 
     /// <summary>Framebuffer pixels per world unit.</summary>

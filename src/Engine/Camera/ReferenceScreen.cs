@@ -10,4 +10,17 @@ public static class ReferenceScreen
     public const float unitsPerWorldUnit = 128f;
 
     public const float aspect = width / height;
+
+    /// <summary>The largest rectangle of the reference aspect centred in a screen, in pixels from its bottom-left corner.</summary>
+    public static Rect Letterbox(int screenWidth, int screenHeight)
+    {
+        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
+        if (w / h > aspect)
+        {
+            float viewWidth = h * aspect;
+            return new Rect((w - viewWidth) / 2f, 0f, viewWidth, h);
+        }
+        float viewHeight = w / aspect;
+        return new Rect(0f, (h - viewHeight) / 2f, w, viewHeight);
+    }
 }

@@ -12,25 +12,13 @@ internal readonly struct ViewMapping
 
     public ViewMapping(int screenWidth, int screenHeight, Vector2 centre, float orthographicSize)
     {
-        pixels = Letterbox(screenWidth, screenHeight);
+        pixels = ReferenceScreen.Letterbox(screenWidth, screenHeight);
         this.centre = centre;
         worldPerPixel = 2f * orthographicSize / pixels.height;
     }
 
     /// <summary>The view rectangle when there is no camera: centred on the origin, 10 units high.</summary>
     public static ViewMapping Default(ScreenState screen) => new(screen.width, screen.height, Vector2.zero, 5f);
-
-    public static Rect Letterbox(int screenWidth, int screenHeight)
-    {
-        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
-        if (w / h > ReferenceScreen.aspect)
-        {
-            float viewWidth = h * ReferenceScreen.aspect;
-            return new Rect((w - viewWidth) / 2f, 0f, viewWidth, h);
-        }
-        float viewHeight = w / ReferenceScreen.aspect;
-        return new Rect(0f, (h - viewHeight) / 2f, w, viewHeight);
-    }
 
     public Rect pixelRect => pixels;
 

@@ -13,7 +13,8 @@ public sealed class TreatmentWatcher
     public void AfterFrame()
     {
         var level = LevelManager.levelManager;
-        if (level is null || level == null)
+        // The class-wide controller may still name the level of an earlier run in this process.
+        if (level is null || level == null || level.gameObject.scene != SceneManager.GetActiveScene())
         {
             watched = null;
             return;

@@ -13,7 +13,7 @@ internal sealed class Shot
     public Shot(byte[] png)
     {
         pixels = Pixels.Decode(png);
-        view = ViewTransform.Letterbox(pixels.Width, pixels.Height);
+        view = ReferenceScreen.Letterbox(pixels.Width, pixels.Height);
     }
 
     public int Width => pixels.Width;
