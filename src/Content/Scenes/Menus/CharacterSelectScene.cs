@@ -25,7 +25,10 @@ public static class CharacterSelectScene
             var position = new Vector2(i % 2 == 0 ? -165f : 165f, 375f - (i / 2) * 250f);
             var card = UiPieces.ButtonChild(cards, $"Patient{i}", "card", new Vector2(300f, 240f), position,
                 menus.PlayButtonClickSound, () => ChoosePatient(menus, patient));
-            UiPieces.SpriteChild(card.gameObject, "Face", $"patient{i}", new Vector2(150f, 225f), Vector2.zero);
+            var face = UiPieces.SpriteChild(card.gameObject, "Face", $"patient{i}", new Vector2(150f, 225f), Vector2.zero);
+            // The patient pictures leave the face to the level's eyes and mouth; the card gives them the same smile, a quarter the size.
+            UiPieces.SpriteChild(face.gameObject, "Eyes", "eyes_happy", new Vector2(65f, 25f), new Vector2(0f, 40f));
+            UiPieces.SpriteChild(face.gameObject, "Smile", "mouth_smile", new Vector2(50f, 22f), new Vector2(0f, 10f));
         }
         menus.currentMenu = panel.GetComponent<Menu>();
 
