@@ -1,4 +1,5 @@
 using System.Collections;
+using Toothy.Content;
 
 namespace Toothy.EndToEnd.Tests.Window;
 
@@ -77,22 +78,10 @@ internal static class SwatchScene
         new GameObject("Capturer").AddComponent<CapturesOnce>();
     }
 
-    static GameObject Child(GameObject parent, string name, Vector2 size, Vector2 position)
-    {
-        var child = new GameObject(name, rect: true);
-        var rt = (RectTransform)child.transform;
-        rt.SetParent(parent.transform, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return child;
-    }
+    static GameObject Child(GameObject parent, string name, Vector2 size, Vector2 position) => UiPieces.Child(parent, name, size, position);
 
-    static Image Plain(GameObject parent, string name, Vector2 size, Vector2 position, Color color)
-    {
-        var image = Child(parent, name, size, position).AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+    static Image Plain(GameObject parent, string name, Vector2 size, Vector2 position, Color color) =>
+        UiPieces.ImageChild(parent, name, size, position, color);
 
     static Image Sprite(GameObject parent, string name, string sprite, Vector2 size, Vector2 position)
     {
