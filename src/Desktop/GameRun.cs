@@ -27,7 +27,6 @@ public sealed class GameRun
     readonly IReadOnlyList<(string name, Action<Scene> build)> scenes;
     readonly TextWriter stdout, stderr;
     readonly WindowSettings windowSettings;
-    Autoplayer? autoplayer;
 
     public GameRun(RunOptions options, IReadOnlyList<(string name, Action<Scene> build)> scenes, TextWriter stdout, TextWriter stderr,
         WindowSettings? window = null)
@@ -60,7 +59,7 @@ public sealed class GameRun
             loop.LoadScene(options.scene ?? startScene);
             int frameLimit = FrameLimit(loop is HeadlessLoop);
             double? seconds = loop is HeadlessLoop ? null : options.seconds;
-            autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+            var autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
             var watcher = new TreatmentWatcher();
             loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || ShouldStop(world),
                 beforeFrame: autoplayer is null ? null : () =>
