@@ -25,12 +25,12 @@ public partial class LevelManager
         Destroy(startGameHandClickHolder);
         yield return new WaitForSeconds(1f);
 
-        PlayFromStart(characterHolder ? characterHolder.GetComponent<Animator>() : null, "CharacterZoomAnimation");
+        SceneSteps.PlayFromStart(characterHolder ? characterHolder.GetComponent<Animator>() : null, "CharacterZoomAnimation");
         yield return new WaitForSeconds(0.2f);
 
-        SetShown(itemsHolder, true);
-        PlayFromStart(characterAnimator, "CharacterDNormalMouthOpen");
-        PlayFromStart(itemsHolderAnimator, "ShowItems");
+        SceneSteps.SetShown(itemsHolder, true);
+        SceneSteps.PlayFromStart(characterAnimator, "CharacterDNormalMouthOpen");
+        SceneSteps.PlayFromStart(itemsHolderAnimator, "ShowItems");
         yield return new WaitForSeconds(0.14f);
 
         SoundManager.PlaySound("SnowShowelSound");
@@ -39,8 +39,8 @@ public partial class LevelManager
         var cover = GameObject.Find("ItemsCoverImage");
         if (!cover) yield break;
         Destroy(cover);
-        SetShown(nextPhaseButton, true);
-        SetShown(injuriesHolder, true);
+        SceneSteps.SetShown(nextPhaseButton, true);
+        SceneSteps.SetShown(injuriesHolder, true);
         var water = GameObject.Find("WaterRemovalPlace");
         if (!water) yield break;
         waterInMouth = water!;

@@ -29,7 +29,7 @@ public partial class LevelManager
         SoundManager.PlaySound("BigParticle");
         var particles = successParticleHolder ? successParticleHolder.GetComponent<ParticleSystem>() : null;
         particles?.Play();
-        if (currentPhase < phaseQuests.Count - 1) SetShown(nextPhaseButton, true);
+        if (currentPhase < phaseQuests.Count - 1) SceneSteps.SetShown(nextPhaseButton, true);
         else CameraButtonPhaseClicked();
     }
 
@@ -39,20 +39,20 @@ public partial class LevelManager
         if (c > 3) return;
         if (c == 0)
         {
-            PlayFromStart(phasesAnimator, "Phase1To2");
-            SetShown(previousPhaseButton, true);
+            SceneSteps.PlayFromStart(phasesAnimator, "Phase1To2");
+            SceneSteps.SetShown(previousPhaseButton, true);
         }
         currentPhase = c + 1;
         if (c == 1)
         {
-            PlayFromStart(phasesAnimator, "Phase2To3");
-            SetShown(nextPhaseButton, false);
+            SceneSteps.PlayFromStart(phasesAnimator, "Phase2To3");
+            SceneSteps.SetShown(nextPhaseButton, false);
         }
         else if (c == 2)
         {
-            PlayFromStart(phasesAnimator, "Phase3To4");
-            SetShown(nextPatientButton, true);
-            SetShown(nextPhaseButton, false);
+            SceneSteps.PlayFromStart(phasesAnimator, "Phase3To4");
+            SceneSteps.SetShown(nextPatientButton, true);
+            SceneSteps.SetShown(nextPhaseButton, false);
         }
     }
 
@@ -62,14 +62,14 @@ public partial class LevelManager
         if (c < 1) return;
         if (c == 2)
         {
-            SetShown(nextPhaseButton, true);
-            PlayFromStart(phasesAnimator, "Phase3To2");
+            SceneSteps.SetShown(nextPhaseButton, true);
+            SceneSteps.PlayFromStart(phasesAnimator, "Phase3To2");
         }
         currentPhase = c - 1;
         if (currentPhase == 0)
         {
-            SetShown(previousPhaseButton, false);
-            PlayFromStart(phasesAnimator, "Phase2To1");
+            SceneSteps.SetShown(previousPhaseButton, false);
+            SceneSteps.PlayFromStart(phasesAnimator, "Phase2To1");
         }
     }
 
@@ -77,7 +77,7 @@ public partial class LevelManager
     public void CameraButtonPhaseClicked()
     {
         StartCoroutine(TakeScreenshotAndShare());
-        SetShown(nextPatientButton, true);
+        SceneSteps.SetShown(nextPatientButton, true);
     }
 
     /// <summary>After 0.1 s shows only the current phase's holder; one holder listed for two phases stays up for both.</summary>
@@ -87,30 +87,20 @@ public partial class LevelManager
         var current = currentPhase >= 0 && currentPhase < phasesHolder.Length ? phasesHolder[currentPhase] : null;
         for (int i = 0; i < phasesHolder.Length; i++)
         {
-            if (i == currentPhase) SetShown(phasesHolder[i], true);
-            else if (!ReferenceEquals(phasesHolder[i], current)) SetShown(phasesHolder[i], false);
+            if (i == currentPhase) SceneSteps.SetShown(phasesHolder[i], true);
+            else if (!ReferenceEquals(phasesHolder[i], current)) SceneSteps.SetShown(phasesHolder[i], false);
         }
     }
 
     public void DeactivateOuterItemsMovement()
     {
-        foreach (var item in outerItems) SetDragging(item, false);
+        foreach (var item in outerItems) SceneSteps.SetDragging(item, false, sendHome: false);
     }
 
     public void DeactivateInnerItemsMovement() => SetInnerDragging(false);
 
     public void ActivateInnerItemsMovement() => SetInnerDragging(true);
 
-    void SetInnerDragging(bool enabled)
-    {
-        if (!innerItemsHolder) return;
-        var holder = innerItemsHolder.transform;
-        for (int i = 0; i < holder.childCount; i++) SetDragging(holder.GetChild(i).gameObject, enabled);
-    }
-
-    static void SetDragging(GameObject? item, bool enabled)
-    {
-        var drag = item ? item!.GetComponent<ItemDragScript>() : null;
-        if (drag is not null) drag.enabled = enabled;
-    }
+    void SetInnerDragging(bool enabled) =>
+        SceneSteps.SetChildrenDragging(innerItemsHolder ? innerItemsHolder.transform : null, enabled, sendHome: false);
 }

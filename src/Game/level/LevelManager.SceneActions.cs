@@ -13,7 +13,7 @@ public partial class LevelManager
         if (!waterInMouth) return;
         var collider = waterInMouth.GetComponent<BoxCollider2D>();
         if (collider is null || collider.enabled) return;
-        if (waterInMouth.transform.childCount > 0) PlayFromStart(waterInMouth.transform.GetChild(0).GetComponent<Animator>(), "WaterFill");
+        if (waterInMouth.transform.childCount > 0) SceneSteps.PlayFromStart(waterInMouth.transform.GetChild(0).GetComponent<Animator>(), "WaterFill");
         collider.enabled = true;
     }
 
@@ -28,10 +28,10 @@ public partial class LevelManager
         {
             clockAnimationHolder.SetActive(true);
             if (clockAnimationHolder.transform.childCount > 0)
-                PlayFromStart(clockAnimationHolder.transform.GetChild(0).GetComponent<Animator>(), "SmallClockActive");
+                SceneSteps.PlayFromStart(clockAnimationHolder.transform.GetChild(0).GetComponent<Animator>(), "SmallClockActive");
         }
         yield return new WaitForSeconds(ClockSeconds);
-        SetShown(clockAnimationHolder, false);
+        SceneSteps.SetShown(clockAnimationHolder, false);
     }
 
     /// <summary>Turns the patient's hand over when it rests in one of its two turns; the patient shows the clothes either way.</summary>
@@ -40,10 +40,10 @@ public partial class LevelManager
         if (handAnimator)
         {
             var state = handAnimator.GetCurrentAnimatorStateInfo(0);
-            if (state.IsName("FrontToBackTurn")) PlayFromStart(handAnimator, "BackToFrontTurn");
-            else if (state.IsName("BackToFrontTurn")) PlayFromStart(handAnimator, "FrontToBackTurn");
+            if (state.IsName("FrontToBackTurn")) SceneSteps.PlayFromStart(handAnimator, "BackToFrontTurn");
+            else if (state.IsName("BackToFrontTurn")) SceneSteps.PlayFromStart(handAnimator, "FrontToBackTurn");
         }
-        PlayFromStart(characterAnimator, "CharacterClothes");
+        SceneSteps.PlayFromStart(characterAnimator, "CharacterClothes");
     }
 
     public void OpenSettings() => PlaySettingsAnimation("OpenSettings");
@@ -55,7 +55,7 @@ public partial class LevelManager
     {
         var animator = settingsButtonHolder && settingsButtonHolder.transform.childCount > 0
             ? settingsButtonHolder.transform.GetChild(0).GetComponent<Animator>() : null;
-        if (animator && animator!.GetCurrentAnimatorStateInfo(0).normalizedTime > 1f) PlayFromStart(animator, state);
+        if (animator && animator!.GetCurrentAnimatorStateInfo(0).normalizedTime > 1f) SceneSteps.PlayFromStart(animator, state);
     }
 
     /// <summary>Straight to the patient select screen: no loading screen, no ad.</summary>

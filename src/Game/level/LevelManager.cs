@@ -103,14 +103,4 @@ public partial class LevelManager : Behaviour
         }
         return true;
     }
-
-    static void PlayFromStart(Animator? animator, string state)
-    {
-        if (animator) animator!.Play(state, 0, 0f);
-    }
-
-    static void SetShown(GameObject? target, bool shown)
-    {
-        if (target) target!.SetActive(shown);
-    }
 }

@@ -10,19 +10,19 @@ public partial class HoldItemOverItem
         if (!DragEnabled) return;
 
         for (int i = 0; i < indicatorImagesObjects.Count && i < itemsDone.Count; i++)
-            if (!itemsDone[i]) ToolEffects.SetShown(indicatorImagesObjects[i], true);
-        ToolEffects.SetShown(buttonsHolder, false);
-        if (itemParticlePlayWhenGrabed) ToolEffects.StartParticles(gameObject, "ParticleHolder");
-        if (playAnimationWhenGrabbed) ToolEffects.PlayFromStart(anim, grabbedAnimationName);
+            if (!itemsDone[i]) SceneSteps.SetShown(indicatorImagesObjects[i], true);
+        SceneSteps.SetShown(buttonsHolder, false);
+        if (itemParticlePlayWhenGrabed) SceneSteps.StartParticles(gameObject, "ParticleHolder");
+        if (playAnimationWhenGrabbed) SceneSteps.PlayFromStart(anim, grabbedAnimationName);
         if (!LevelManager.allItemsDone)
-            ToolEffects.PlayFromStart(PatientAnimator(), thisItemMakesCharacterSad ? "CharacterSad" : "CharacterIdle");
+            SceneSteps.PlayFromStart(PatientAnimator(), thisItemMakesCharacterSad ? "CharacterSad" : "CharacterIdle");
         if (showAdditionalItem && additionalObjectHolder != null)
-            ToolEffects.PlayFromStart(ToolEffects.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Show");
+            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Show");
         ReattachFirstTargetHolder();
         if (swapItemGraphics)
         {
-            ToolEffects.SetShown(activeItemGraphicsHolder, true);
-            ToolEffects.SetShown(inactiveItemGraphicsHoler, false);
+            SceneSteps.SetShown(activeItemGraphicsHolder, true);
+            SceneSteps.SetShown(inactiveItemGraphicsHoler, false);
         }
     }
 
@@ -45,17 +45,17 @@ public partial class HoldItemOverItem
 
         Drag!.ReleaseItem();
         HideAll(indicatorImagesObjects);
-        if (ButtonBarMayReturn()) ToolEffects.SetShown(buttonsHolder, true);
-        if (itemParticlePlayWhenGrabed) ToolEffects.StopParticles(gameObject, "ParticleHolder");
-        if (playAnimationWhenGrabbed) ToolEffects.PlayFromStart(anim, IdleState);
+        if (ButtonBarMayReturn()) SceneSteps.SetShown(buttonsHolder, true);
+        if (itemParticlePlayWhenGrabed) SceneSteps.StopParticles(gameObject, "ParticleHolder");
+        if (playAnimationWhenGrabbed) SceneSteps.PlayFromStart(anim, IdleState);
         if (thisItemMakesCharacterSad && !LevelManager.allItemsDone)
         {
             var patient = PatientAnimator();
             if (patient != null && !patient.GetCurrentAnimatorStateInfo(0).IsName("CharacterDNormalIdle"))
-                ToolEffects.PlayFromStart(patient, "CharacterIdle");
+                SceneSteps.PlayFromStart(patient, "CharacterIdle");
         }
         if (showAdditionalItem && !(needsWaitTime && alreadyWaiting) && additionalObjectHolder != null)
-            ToolEffects.PlayFromStart(ToolEffects.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Hide");
+            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Hide");
     }
 
     /// <summary>False while a popup, panel or wait of this tool is still running and will bring the bar back itself.</summary>
@@ -82,18 +82,18 @@ public partial class HoldItemOverItem
     public void EnableMovementForAllItems()
     {
         // Tools locked behind a rewarded video will be skipped here once video locks exist.
-        ToolEffects.SetSiblingsDragging(transform, enabled: true, sendHome: true);
-        ToolEffects.SetOuterItemsDragging(enabled: true, sendHome: true);
-        ToolEffects.SetChildrenDragging(SideToolsHolder(), enabled: true, sendHome: false);
+        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true);
+        SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
+        SceneSteps.SetChildrenDragging(SideToolsHolder(), enabled: true, sendHome: false);
     }
 
     /// <summary>After a delay (0 means the next frame), no tool of the tray, outer tools or side tools can be dragged.</summary>
     public IEnumerator DisableMovementForAllItemsAfterTime(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        ToolEffects.SetSiblingsDragging(transform, enabled: false, sendHome: false);
-        ToolEffects.SetOuterItemsDragging(enabled: false, sendHome: false);
-        ToolEffects.SetChildrenDragging(SideToolsHolder(), enabled: false, sendHome: false);
+        SceneSteps.SetSiblingsDragging(transform, enabled: false, sendHome: false);
+        SceneSteps.SetOuterItemsDragging(enabled: false, sendHome: false);
+        SceneSteps.SetChildrenDragging(SideToolsHolder(), enabled: false, sendHome: false);
     }
 
     static Animator? PatientAnimator()

@@ -97,12 +97,12 @@ public partial class HoldItemOverItem
 
     void ShowRestingLook()
     {
-        ToolEffects.SetShown(activeItemGraphicsHolder, false);
-        ToolEffects.SetShown(inactiveItemGraphicsHoler, true);
+        SceneSteps.SetShown(activeItemGraphicsHolder, false);
+        SceneSteps.SetShown(inactiveItemGraphicsHoler, true);
     }
 
     static void HideAll(List<GameObject> objects)
     {
-        foreach (var go in objects) ToolEffects.SetShown(go, false);
+        foreach (var go in objects) SceneSteps.SetShown(go, false);
     }
 }

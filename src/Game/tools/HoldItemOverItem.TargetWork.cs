@@ -23,10 +23,10 @@ public partial class HoldItemOverItem
         t.transform.SetAsLastSibling();
         if (!IsAllowed(t)) return;
         activeGameobject = t;
-        if (itemParticlePlayWhenOverItem && !itemsDone[i]) ToolEffects.StartParticles(gameObject, "ParticleHolder");
+        if (itemParticlePlayWhenOverItem && !itemsDone[i]) SceneSteps.StartParticles(gameObject, "ParticleHolder");
         // Drop tools act here once their drop handling exists.
         if (!itemsDone[i] && itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
-            ToolEffects.PlayFromStart(anim, animationName);
+            SceneSteps.PlayFromStart(anim, animationName);
     }
 
     protected override void OnTriggerStay2D(Collider2D other)
@@ -69,8 +69,8 @@ public partial class HoldItemOverItem
     void TargetDone(int i, GameObject t)
     {
         itemsDone[i] = true;
-        if (i < indicatorImagesObjects.Count) ToolEffects.SetShown(indicatorImagesObjects[i], false);
-        if (itemAnimatedWhenOverItem) ToolEffects.PlayFromStart(anim, IdleState);
+        if (i < indicatorImagesObjects.Count) SceneSteps.SetShown(indicatorImagesObjects[i], false);
+        if (itemAnimatedWhenOverItem) SceneSteps.PlayFromStart(anim, IdleState);
         if ((fadeout || scale) && i < fadeoutImages.Count && fadeoutImages[i] != null)
         {
             var image = fadeoutImages[i];
@@ -82,7 +82,7 @@ public partial class HoldItemOverItem
         if (playFinishedItemUsingParticle)
         {
             SoundManager.PlaySound("SmallParticle");
-            ToolEffects.StartParticles(t, "ParticleHolder");
+            SceneSteps.StartParticles(t, "ParticleHolder");
         }
         if (soundNeedsToPlayWhenOnTarget) SoundManager.StopSound(soundName);
         if (hideTargetGraphics)
@@ -90,7 +90,7 @@ public partial class HoldItemOverItem
             var graphics = t.transform.Find("AnimationHolder");
             if (graphics != null) graphics.gameObject.SetActive(false);
         }
-        if (itemParticlePlayWhenOverItem) ToolEffects.StopParticles(gameObject, "ParticleHolder");
+        if (itemParticlePlayWhenOverItem) SceneSteps.StopParticles(gameObject, "ParticleHolder");
         if (CheckIfAllItemsAreFinished()) FinishUsingItem();
     }
 
@@ -99,13 +99,13 @@ public partial class HoldItemOverItem
         if (targetItems.IndexOf(other.gameObject) < 0) return;
         if (itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
         {
-            ToolEffects.PlayFromStart(anim, IdleState);
+            SceneSteps.PlayFromStart(anim, IdleState);
             activeGameobject = null;
         }
         if (itemNeedsToBeDoneBeforeThisOne && itemThatNeedToBeDone != null)
-            ToolEffects.PlayFromStart(itemThatNeedToBeDone.anim, itemThatNeedToBeDone.name + "Idle");
+            SceneSteps.PlayFromStart(itemThatNeedToBeDone.anim, itemThatNeedToBeDone.name + "Idle");
         if (soundNeedsToPlayWhenOnTarget && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
-        if (itemParticlePlayWhenOverItem) ToolEffects.StopParticles(gameObject, "ParticleHolder");
+        if (itemParticlePlayWhenOverItem) SceneSteps.StopParticles(gameObject, "ParticleHolder");
     }
 
     /// <summary>A dependent tool may work on a target only after its first tool; otherwise the first tool blinks.</summary>
@@ -114,7 +114,7 @@ public partial class HoldItemOverItem
         if (!itemNeedsToBeDoneBeforeThisOne || CheckIfNeededItemIsFinishedForCurrentObject(t)) return true;
         var first = itemThatNeedToBeDone == null ? null : itemThatNeedToBeDone.anim;
         if (first != null && !first.GetCurrentAnimatorStateInfo(0).IsName("ItemBlinking"))
-            ToolEffects.PlayFromStart(first, "ItemBlinking");
+            SceneSteps.PlayFromStart(first, "ItemBlinking");
         return false;
     }
 
@@ -130,7 +130,7 @@ public partial class HoldItemOverItem
     void FinishUsingItem()
     {
         StopHoldingItem();
-        ToolEffects.PlayFromStart(MarkAnimator(finishedUsingItemMarkHolder), "ItemDoneAnimation");
+        SceneSteps.PlayFromStart(MarkAnimator(finishedUsingItemMarkHolder), "ItemDoneAnimation");
 
         var level = LevelManager.levelManager;
         bool counts;

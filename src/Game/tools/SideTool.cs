@@ -31,7 +31,7 @@ public class SideTool : Behaviour
     protected override void Awake()
     {
         doingWork = false;
-        ToolEffects.SetShown(indicator, false);
+        SceneSteps.SetShown(indicator, false);
         // The scene puts the side tool at its home.
         if (Drag is { } d) d.ItemDragAwake();
         else Debug.LogWarning($"SideTool on '{name}' needs an ItemDragScript beside it");
@@ -39,10 +39,10 @@ public class SideTool : Behaviour
 
     protected override void OnMouseDown()
     {
-        if (!doingWork) ToolEffects.SetShown(indicator, true);
+        if (!doingWork) SceneSteps.SetShown(indicator, true);
     }
 
-    protected override void OnMouseUp() => ToolEffects.SetShown(indicator, false);
+    protected override void OnMouseUp() => SceneSteps.SetShown(indicator, false);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -57,12 +57,12 @@ public class SideTool : Behaviour
     public IEnumerator GoToPositionAndAnimateCoroutine(Transform goal, float seconds)
     {
         doingWork = true;
-        ToolEffects.SetShown(indicator, false);
-        ToolEffects.SetShown(buttonsHolder, false);
+        SceneSteps.SetShown(indicator, false);
+        SceneSteps.SetShown(buttonsHolder, false);
         StartCoroutine(DisableMovementForAllItemsAfterTime(0f));
         yield return new WaitForEndOfFrame();
 
-        ToolEffects.SetShown(itemsHolder, false);
+        SceneSteps.SetShown(itemsHolder, false);
         var d = Drag;
         if (d != null)
         {
@@ -83,20 +83,20 @@ public class SideTool : Behaviour
         transform.localPosition = g;
         var level = LevelManager.levelManager;
         if (level != null) level.DeactivateInnerItemsMovement();
-        ToolEffects.PlayFromStart(anim, name + "Active");
-        if (playTargetAnimation) ToolEffects.PlayFromStart(ToolEffects.FirstChildAnimator(goal.gameObject), goal.name + "Active");
+        SceneSteps.PlayFromStart(anim, name + "Active");
+        if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), goal.name + "Active");
         if (!string.IsNullOrEmpty(soundName)) SoundManager.PlaySound(soundName);
         yield return new WaitForSeconds(activeAnimationLength);
 
-        ToolEffects.PlayFromStart(anim, name + "Idle");
+        SceneSteps.PlayFromStart(anim, name + "Idle");
         if (d != null)
         {
             d.isHoldingItem = false;
             d.returnToStartPosition = true;
             d.returningToStartPosition = true;
         }
-        ToolEffects.SetShown(buttonsHolder, true);
-        ToolEffects.SetShown(itemsHolder, true);
+        SceneSteps.SetShown(buttonsHolder, true);
+        SceneSteps.SetShown(itemsHolder, true);
         yield return new WaitForEndOfFrame();
 
         doingWork = false;
@@ -107,17 +107,17 @@ public class SideTool : Behaviour
     public void EnableMovementForAllItems()
     {
         // Tray tools locked behind a rewarded video will be skipped here once video locks exist.
-        ToolEffects.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
-        ToolEffects.SetSiblingsDragging(transform, enabled: true, sendHome: false);
-        ToolEffects.SetOuterItemsDragging(enabled: true, sendHome: true);
+        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
+        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: false);
+        SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
     }
 
     /// <summary>After a delay (0 means the next frame), no tray tool, side tool or outer tool can be dragged.</summary>
     public IEnumerator DisableMovementForAllItemsAfterTime(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        ToolEffects.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
-        ToolEffects.SetSiblingsDragging(transform, enabled: false, sendHome: false);
-        ToolEffects.SetOuterItemsDragging(enabled: false, sendHome: false);
+        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
+        SceneSteps.SetSiblingsDragging(transform, enabled: false, sendHome: false);
+        SceneSteps.SetOuterItemsDragging(enabled: false, sendHome: false);
     }
 }

@@ -1,7 +1,10 @@
 namespace Toothy.Game;
 
-/// <summary>The small look-and-feel steps the tools share: animator states, particles, showing objects.</summary>
-internal static class ToolEffects
+/// <summary>
+/// The small steps the level and its tools share: animator states, particles, showing objects and
+/// switching dragging on and off. Missing objects are skipped, as the game's steps expect.
+/// </summary>
+internal static class SceneSteps
 {
     /// <summary>Plays a state on the base layer from its start; a missing animator is skipped.</summary>
     public static void PlayFromStart(Animator? animator, string state)
