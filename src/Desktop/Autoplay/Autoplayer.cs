@@ -19,8 +19,8 @@ public sealed class Autoplayer
         plan = Play();
     }
 
-    /// <summary>Treatments the autoplayer has seen through to their shared photo.</summary>
-    public int TreatmentsDone { get; private set; }
+    // Treatments seen through to their shared photo; the next one starts with the next patient.
+    int treatmentsDone;
 
     /// <summary>The finger for the next frame.</summary>
     public Finger Next()
@@ -66,7 +66,7 @@ public sealed class Autoplayer
     }
 
     /// <summary>The patient after the last one treated, round the select screen's eight cards.</summary>
-    int NextPatient() => TreatmentsDone == 0 ? GlobalVariables.selectedCharacterIndex : (GlobalVariables.selectedCharacterIndex + 1) % 8;
+    int NextPatient() => treatmentsDone == 0 ? GlobalVariables.selectedCharacterIndex : (GlobalVariables.selectedCharacterIndex + 1) % 8;
 
     Finger Lift() => new(finger.screen, false);
 
@@ -100,7 +100,7 @@ public sealed class Autoplayer
             if (level.nextPatientButton != null && level.nextPatientButton.activeInHierarchy && RunReport.SharedImages > photosBefore)
             {
                 photoTaken = true;
-                TreatmentsDone++;
+                treatmentsDone++;
                 break;
             }
 
