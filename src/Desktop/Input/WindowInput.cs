@@ -5,7 +5,9 @@ namespace Toothy.Desktop.Input;
 
 /// <summary>
 /// Mouse, touch and keys to the engine's input: one pointer (the mouse, or the first touch) in
-/// framebuffer pixels from the bottom-left corner, and Escape as the back key.
+/// framebuffer pixels from the bottom-left corner, and Escape as the back key. Presses and releases
+/// come from the display's own events where it has them, so none is lost between frames; else the
+/// button is read as it is at each frame.
 /// </summary>
 public static class WindowInput
 {
@@ -16,7 +18,21 @@ public static class WindowInput
     public static void Feed(World world, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
         world.Input.SetKey(KeyCode.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
-        if (!pointer) return;
+        var edges = RawPointerReader.Edges;
+        if (!pointer)
+        {
+            edges?.Clear();
+            return;
+        }
+        if (edges is not null)
+        {
+            // Asking where the window is costs a round trip to the display: only when there are presses to place.
+            var origin = edges.Waiting ? Raylib.GetWindowPosition() : default;
+            var size = new NVector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool held = edges.FeedTo(world.Input, origin, size, pixelScaleX, pixelScaleY, framebufferHeight);
+            world.Input.SetPointer(ToEngine(Raylib.GetMousePosition(), pixelScaleX, pixelScaleY, framebufferHeight), held);
+            return;
+        }
         bool touched = Raylib.GetTouchPointCount() > 0;
         NVector2 at = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool pressed = touched || Raylib.IsMouseButtonDown(MouseButton.Left);

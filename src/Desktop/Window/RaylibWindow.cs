@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Toothy.Desktop.Input;
 
 namespace Toothy.Desktop.Window;
 
@@ -41,7 +42,7 @@ public sealed class RaylibWindow
             reason = why;
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.width, settings.height, settings.title);
         if (!Raylib.IsWindowReady())
@@ -49,6 +50,7 @@ public sealed class RaylibWindow
             reason = "the window could not be opened on this display";
             return null;
         }
+        if (RawPointerReader.TryStart() is { } noReader) Console.Error.WriteLine($"note: quick taps may be missed: {noReader}; the pointer is read once a frame");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // Pauses follow changes of focus only: a window that never had it (a bare X server) is not paused.
@@ -88,6 +90,7 @@ public sealed class RaylibWindow
         }
         frameRate = 0;
         focused = Raylib.IsWindowFocused();
+        RawPointerReader.Edges?.Clear();
     }
 
     /// <summary>The framebuffer in pixels: what the game is told its screen is.</summary>
