@@ -118,9 +118,9 @@ public sealed class GameRun
     {
         if (world.QuitRequested) return true;
         if (options.strict && world.ExceptionCount > 0) return true;
-        // A treatment is over once its photo is shared, so the autoplayer waits for that too.
+        // A treatment is over once its photo is taken, so the autoplayer waits for that too.
         int wanted = options.patients ?? 1;
-        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.SharedImages >= wanted;
+        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.PhotosTaken >= wanted;
     }
 
     void WriteLogLine(LogLevel level, string text)

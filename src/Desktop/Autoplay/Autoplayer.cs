@@ -82,7 +82,7 @@ public sealed class Autoplayer
             for (int i = Frames(2.5f); i > 0; i--) yield return Lift();
         }
 
-        int photosBefore = RunReport.SharedImages;
+        int photosBefore = RunReport.PhotosTaken;
         bool photoTaken = false;
         int idleFrames = 0;
         while (level != null && !photoTaken)
@@ -97,7 +97,7 @@ public sealed class Autoplayer
                 else if (Visible(GameObject.Find("CameraButton")))
                     move = Then(Tap(GameObject.Find("CameraButton")!), Frames(0.5f));
             }
-            if (level.nextPatientButton != null && level.nextPatientButton.activeInHierarchy && RunReport.SharedImages > photosBefore)
+            if (level.nextPatientButton != null && level.nextPatientButton.activeInHierarchy && RunReport.PhotosTaken > photosBefore)
             {
                 photoTaken = true;
                 treatmentsDone++;

@@ -27,6 +27,7 @@ public sealed class HeadlessHost
         {
             seed = o.seed,
             dataDir = o.dataDir,
+            cacheDir = o.cacheDir,
             screenWidth = o.screenWidth,
             screenHeight = o.screenHeight,
         });

@@ -16,8 +16,8 @@ public static class RunReport
     /// <summary>The last image the game shared, or null.</summary>
     public static string? SharedImagePath { get; private set; }
 
-    /// <summary>How many images the game has shared in this run.</summary>
-    public static int SharedImages { get; private set; }
+    /// <summary>How many photos were taken, shared or not: a photo that could not be written still ends its treatment.</summary>
+    public static int PhotosTaken { get; private set; }
 
     public static void Treated(int patient) => treated.Add(patient);
 
@@ -27,14 +27,16 @@ public static class RunReport
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         SharedImagePath = path;
-        SharedImages++;
+        PhotosTaken++;
     }
+
+    public static void PhotoSkipped() => PhotosTaken++;
 
     public static void Reset()
     {
         treated.Clear();
         PhasesFinished = 0;
         SharedImagePath = null;
-        SharedImages = 0;
+        PhotosTaken = 0;
     }
 }

@@ -12,7 +12,7 @@ internal sealed class LevelFixture : IDisposable
 
     public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<LevelScene>? adjust = null)
     {
-        host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
+        host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir, cacheDir = Path.Combine(dataDir, "cache") });
         GameState.Reset();
         share = new RecordingShareSheet();
         ShareSheet.current = share;
