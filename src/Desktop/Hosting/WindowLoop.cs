@@ -5,6 +5,7 @@ using Toothy.Desktop.Art;
 using Toothy.Desktop.Audio;
 using Toothy.Desktop.Capture;
 using Toothy.Desktop.Input;
+using Toothy.Desktop.Output;
 using Toothy.Desktop.Rendering;
 using Toothy.Desktop.Window;
 
@@ -120,10 +121,20 @@ internal sealed class WindowLoop : IRunLoop
         if (screenshot is not null && !screenshotWritten) WriteScreenshot(screenshot);
     }
 
+    /// <summary>Why the screenshot could not be written, or null.</summary>
+    public string? ScreenshotError { get; private set; }
+
     void WriteScreenshot(string path)
     {
         screenshotWritten = true;
-        ScreenCapture.CaptureScreenshot(path);
+        try
+        {
+            OutputFile.Write(path, ScreenCapture.CaptureScreenshotAsTexture().EncodeToPNG());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            ScreenshotError = e.Message;
+        }
     }
 
     float NextFrameSeconds()

@@ -58,23 +58,6 @@ public sealed class RunSummary
 
     public string ToJson() => JsonSerializer.Serialize(this, json);
 
-    /// <summary>Writes the file whole or not at all: a temporary file beside it, then a rename.</summary>
-    public void Write(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = $"{full}.{Environment.ProcessId}.tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(ToJson());
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
-
     /// <summary>Keeps a decimal point on whole numbers (5.0, not 5), as readers of the report expect.</summary>
     sealed class DecimalPointConverter : JsonConverter<double>
     {

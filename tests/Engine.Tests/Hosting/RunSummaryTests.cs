@@ -80,28 +80,4 @@ public sealed class RunSummaryTests : IDisposable
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
-
-    [Fact]
-    public void Writing_creates_the_folder_replaces_an_old_file_and_leaves_no_temporary_file()
-    {
-        string path = Path.Combine(folder, "deep", "er", "r.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, "old and much longer content than the new report would ever be, surely" + new string('x', 4000));
-        var host = HostInScene("Room");
-        host.RunFrames(2);
-
-        RunSummary.Of(host).Write(path);
-
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        Assert.Equal(2, doc.RootElement.GetProperty("frames").GetInt32());
-        Assert.Equal(new[] { "r.json" }, Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
-    }
-
-    [Fact]
-    public void Writing_into_a_missing_folder_creates_it()
-    {
-        string path = Path.Combine(folder, "new", "r.json");
-        RunSummary.Of(HostInScene("Room")).Write(path);
-        Assert.True(File.Exists(path));
-    }
 }
