@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Toothy.Desktop.Autoplay;
+using Toothy.Content;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;
@@ -17,6 +18,9 @@ public sealed class GameRun
 {
     /// <summary>The limit of a headless run that names none: ten minutes of game time. A window runs until it is closed.</summary>
     public const double DefaultSeconds = 600;
+
+    /// <summary>The folder name of the player's data and cache.</summary>
+    public const string AppName = "ToothyClinic";
 
     const float FrameTime = 1f / 60f;
 
@@ -48,6 +52,7 @@ public sealed class GameRun
     {
         var sinceStart = Stopwatch.StartNew();
         LaunchSettings.patient = options.patient ?? -1;
+        RunReport.Reset();
 
         using var signals = new StopSignals();
         var loop = Open(sinceStart);
@@ -128,6 +133,7 @@ public sealed class GameRun
         int frameLimit = FrameLimit(headless: true);
         return new HeadlessLoop(new HeadlessHost(new HostOptions
         {
+            appName = AppName,
             seed = seed,
             frameTime = FrameTime,
             dataDir = options.dataDir,

@@ -17,6 +17,7 @@ internal static class GameState
         LevelManager.levelManager = null!;
         LevelManager.allItemsDone = false;
         ShareSheet.current = new RecordingShareSheet();
+        RunReport.Reset();
         // The level plays its sounds through the sound manager; these scenes have none.
         SoundManager.soundOn = 0;
     }

@@ -40,8 +40,7 @@ internal sealed class WindowLoop : IRunLoop
         this.settings = settings;
         this.screenshot = screenshot;
         this.sinceStart = sinceStart;
-        RunReport.Reset();
-        World = new World(new WorldOptions { seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
+        World = new World(new WorldOptions { appName = GameRun.AppName, seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
         World.SetScreenSize(window.Width, window.Height, 96f * Raylib.GetWindowScaleDPI().Y);
         Stats = new FrameStats(expectedFrames);
     }

@@ -2,7 +2,7 @@ namespace Toothy.Engine;
 
 /// <summary>
 /// Where the game keeps files it can remake: the host's folder, else <c>$XDG_CACHE_HOME</c> or
-/// <c>~/.cache</c>, then <c>ToothyClinic</c>. Never a fixed folder in the shared temp folder, where
+/// <c>~/.cache</c>, then the application's name. Never a fixed folder in the shared temp folder, where
 /// another user could make it first or plant links in it: a folder others can write to, or a link,
 /// is passed over for a private folder made for this run.
 /// </summary>
@@ -17,11 +17,11 @@ internal static class CacheFolder
         if (wanted is not null)
         {
             if (TryMakePrivate(wanted, out string why)) return wanted;
-            string fallback = PrivateForThisRun(log);
+            string fallback = PrivateForThisRun(options.appName, log);
             log.Write(LogLevel.Warning, $"Application: the cache folder '{wanted}' cannot be used ({why}); using '{fallback}' for this run");
             return fallback;
         }
-        return PrivateForThisRun(log);
+        return PrivateForThisRun(options.appName, log);
     }
 
     static string? Wanted(WorldOptions options)
@@ -29,9 +29,9 @@ internal static class CacheFolder
         if (!string.IsNullOrEmpty(options.cacheDir)) return Path.GetFullPath(options.cacheDir);
         // A relative XDG_CACHE_HOME is to be ignored, as the base-directory rules say.
         string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolder.AppName);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, options.appName);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", DataFolder.AppName);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", options.appName);
     }
 
     static bool TryMakePrivate(string folder, out string why)
@@ -66,16 +66,16 @@ internal static class CacheFolder
     }
 
     /// <summary>A new folder under the temp folder that only this user can enter.</summary>
-    static string PrivateForThisRun(LogBook log)
+    static string PrivateForThisRun(string appName, LogBook log)
     {
         try
         {
-            return Directory.CreateTempSubdirectory(DataFolder.AppName + "-").FullName;
+            return Directory.CreateTempSubdirectory(appName + "-").FullName;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Error, $"Application: no private cache folder could be made ({e.Message}); files meant for the cache will not be written");
-            return Path.Combine(Path.GetTempPath(), $"{DataFolder.AppName}-unavailable-{Guid.NewGuid():N}");
+            return Path.Combine(Path.GetTempPath(), $"{appName}-unavailable-{Guid.NewGuid():N}");
         }
     }
 }

@@ -88,21 +88,21 @@ public class ApplicationTests
     [Fact]
     public void Without_a_data_folder_option_the_users_data_folder_is_meant()
     {
-        var w = new World(new WorldOptions { seed = 1 });
+        var w = new World(new WorldOptions { seed = 1, appName = "SomeGame" });
         string user = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         if (user == "") return;
-        Assert.Equal(Path.Combine(user, "ToothyClinic"), DataFolder.Of(w.options));
+        Assert.Equal(Path.Combine(user, "SomeGame"), DataFolder.Of(w.options));
     }
 
     [Fact]
     public void The_cache_path_is_the_players_own_and_never_in_the_shared_temp_folder()
     {
-        TestWorld.New();
+        new World(new WorldOptions { appName = "ToothyEngineTests" });
         string cache = Application.temporaryCachePath;
         Assert.True(Directory.Exists(cache));
         if (Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is not "")
-            Assert.DoesNotContain(Path.Combine(Path.GetTempPath(), "ToothyClinic"), cache);
-        Assert.Equal("ToothyClinic", Path.GetFileName(cache));
+            Assert.DoesNotContain(Path.Combine(Path.GetTempPath(), "ToothyEngineTests"), cache);
+        Assert.Equal("ToothyEngineTests", Path.GetFileName(cache));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class InputStormTests
     {
         var places = new TheoryData<string, int>();
         foreach (var (name, _) in ContentScenes.BuildList)
-            if (name != "Level" && name != "Demo") places.Add(name, 0);
+            if (name != "Level") places.Add(name, 0);
         for (int patient = 0; patient < 10; patient++) places.Add("Level", patient);
         return places;
     }

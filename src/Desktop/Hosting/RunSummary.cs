@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Toothy.Engine;
+using Toothy.Game;
+
+namespace Toothy.Desktop.Hosting;
 
 /// <summary>The summary of a run, written as JSON for tools and tests.</summary>
 public sealed class RunSummary
@@ -26,9 +28,6 @@ public sealed class RunSummary
         [JsonConverter(typeof(DecimalPointConverter))] public double p99 { get; init; }
         [JsonConverter(typeof(DecimalPointConverter))] public double max { get; init; }
     }
-
-    /// <summary>The summary of what a headless host has run so far.</summary>
-    public static RunSummary Of(HeadlessHost host) => Of(host.World, host.Stats, host.Frame, host.Time);
 
     /// <summary>The summary of a run on any host: its world, frame measurements, frames and game seconds.</summary>
     public static RunSummary Of(World world, FrameStats stats, int frames, double seconds)

@@ -1,8 +1,8 @@
-namespace Toothy.Engine;
+namespace Toothy.Game;
 
 /// <summary>
 /// What the game tells the host about a run, for its summary: the patients treated to the end,
-/// the phases finished and the image it shared. A host clears it when it starts a run.
+/// the phases finished and the photos it took. Cleared when a run starts.
 /// </summary>
 public static class RunReport
 {
