@@ -16,8 +16,10 @@ public sealed class LevelPlayer : IScenePlayer
     readonly Playthrough run;
     readonly PlayerRegistry players;
 
-    // The level being treated, the photos taken before it and whether its treatment was counted.
+    // The level being treated, its open-mouth button (looked up once: the search walks the whole
+    // scene), the photos taken before it and whether its treatment was counted.
     LevelManager? level;
+    GameObject? openMouth;
     int photosBefore;
     bool counted;
 
@@ -41,14 +43,7 @@ public sealed class LevelPlayer : IScenePlayer
     {
         var current = Current();
         if (current == null) return null;
-        if (!ReferenceEquals(current, level))
-        {
-            level = current;
-            photosBefore = RunReport.PhotosTaken;
-            counted = false;
-        }
-
-        var openMouth = GameObject.Find(OpenMouthButton);
+        Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move($"{Where()}, opening the mouth", steps.Tap(openMouth!, 2.5f));
 
         if (PhotoTaken())
@@ -94,6 +89,7 @@ public sealed class LevelPlayer : IScenePlayer
     {
         var current = Current();
         if (current == null) return 0;
+        Follow(current);
         var hash = new HashCode();
         hash.Add(current.currentPhase);
         foreach (int done in current.phaseQuestsCompleted) hash.Add(done);
@@ -105,9 +101,18 @@ public sealed class LevelPlayer : IScenePlayer
         }
         var water = current.waterInMouth == null ? null : current.waterInMouth.GetComponent<BoxCollider2D>();
         hash.Add(water != null && water.enabled);
-        hash.Add(GameObject.Find(OpenMouthButton) != null);
+        hash.Add(openMouth != null);
         hash.Add(RunReport.PhotosTaken);
         return hash.ToHashCode();
+    }
+
+    void Follow(LevelManager current)
+    {
+        if (ReferenceEquals(current, level)) return;
+        level = current;
+        openMouth = GameObject.Find(OpenMouthButton);
+        photosBefore = RunReport.PhotosTaken;
+        counted = false;
     }
 
     bool PhotoTaken() => level != null && RunReport.PhotosTaken > photosBefore;
