@@ -58,7 +58,8 @@ public sealed class GameRun
         var loop = Open(sinceStart);
         var world = loop.World;
         world.Log.Output += WriteLogLine;
-        EmergencyStop.Install(why => LastWords(loop, why));
+        Autoplayer? autoplayer = null;
+        EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck));
         RunSummary summary;
         try
         {
@@ -66,16 +67,16 @@ public sealed class GameRun
             loop.LoadScene(options.scene ?? startScene);
             int frameLimit = FrameLimit(loop is HeadlessLoop);
             double? seconds = loop is HeadlessLoop ? null : options.seconds;
-            var autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+            autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
             var watcher = new TreatmentWatcher();
-            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world),
+            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || autoplayer?.Stuck is not null,
                 beforeFrame: autoplayer is null ? null : () =>
                 {
                     var finger = autoplayer.Next();
                     loop.SetPointer(finger.screen, finger.down);
                 },
                 afterFrame: watcher.AfterFrame);
-            summary = Finish(loop);
+            summary = Finish(loop, autoplayer?.Stuck);
             if (loop is WindowLoop window) Window = window.Info;
         }
         finally
@@ -91,25 +92,26 @@ public sealed class GameRun
         if (signals.Received != 0) stderr.WriteLine($"note: stopped by {StopSignals.NameOf(signals.Received)}; the game saved and quit");
         if (!written) return ExitCodes.OutputFailed;
         if (signals.Received != 0) return ExitCodes.Signal(signals.Received);
-        return options.strict && world.ExceptionCount > 0 ? ExitCodes.StrictException : ExitCodes.Ok;
+        if (options.strict && world.ExceptionCount > 0) return ExitCodes.StrictException;
+        return options.strict && summary.stuck is not null ? ExitCodes.Stuck : ExitCodes.Ok;
     }
 
     /// <summary>The game's quit path (OnApplicationQuit, the preferences written), then the summary of the run.</summary>
-    RunSummary Finish(IRunLoop loop)
+    RunSummary Finish(IRunLoop loop, string? stuck)
     {
         var world = loop.World;
         world.MakeCurrent();
         if (!world.QuitRequested) world.Quit();
-        var summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time);
+        var summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time, stuck);
         stdout.WriteLine($"ran {summary.frames} frames ({summary.seconds:0.0##} s), ended in scene {summary.scene}, {summary.exceptions} exception(s)");
         return summary;
     }
 
     /// <summary>The host is going away under the run (its display is gone): save and report now.</summary>
-    void LastWords(IRunLoop loop, string why)
+    void LastWords(IRunLoop loop, string why, string? stuck)
     {
         stderr.WriteLine($"note: {why}; the game saves and stops");
-        var summary = Finish(loop);
+        var summary = Finish(loop, stuck);
         if (options.report is not null) WriteReport(summary, options.report);
     }
 

@@ -18,6 +18,8 @@ public sealed class RunSummary
     public IReadOnlyList<int> treated { get; init; } = Array.Empty<int>();
     public int phasesFinished { get; init; }
     public string? sharedImage { get; init; }
+    /// <summary>Where the autoplayer found nothing to do for 20 s, as "screen: what it waited for"; null when the run went well.</summary>
+    public string? stuck { get; init; }
     public FrameTimes frameMs { get; init; } = new();
     public long allocatedBytesPerFrame { get; init; }
 
@@ -29,8 +31,8 @@ public sealed class RunSummary
         [JsonConverter(typeof(DecimalPointConverter))] public double max { get; init; }
     }
 
-    /// <summary>The summary of a run on any host: its world, frame measurements, frames and game seconds.</summary>
-    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds)
+    /// <summary>The summary of a run on any host: its world, frame measurements, frames, game seconds and where autoplay got stuck.</summary>
+    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds, string? stuck = null)
     {
         world.MakeCurrent();
         return new RunSummary
@@ -42,6 +44,7 @@ public sealed class RunSummary
             treated = RunReport.TreatedPatients.ToArray(),
             phasesFinished = RunReport.PhasesFinished,
             sharedImage = RunReport.SharedImagePath,
+            stuck = stuck,
             frameMs = new FrameTimes
             {
                 p50 = Math.Round(stats.Percentile(50), 4),
