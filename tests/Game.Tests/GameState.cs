@@ -18,7 +18,6 @@ internal static class GameState
         LevelManager.allItemsDone = false;
         ShareSheet.current = new RecordingShareSheet();
         RunReport.Reset();
-        // The level plays its sounds through the sound manager; these scenes have none.
-        SoundManager.soundOn = 0;
+        SoundManager.soundOn = 1;
     }
 }

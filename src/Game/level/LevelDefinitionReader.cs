@@ -20,6 +20,9 @@ public static class LevelDefinitionReader
     /// <summary>The format nests three deep (xml, level, its lists); far deeper files are refused before they are built.</summary>
     public const int MaxDepth = 32;
 
+    /// <summary>The optional child that gives each phase its slot layout apart from its count.</summary>
+    public const string TrayLayoutsName = "trayLayouts";
+
     static readonly string[] childNames =
     {
         "numberOfPhases", "itemsPerPhase", "itemsList", "itemDependsOnThisItemList", "itemThatNeedsToBeDoneBeforeThisOne",
@@ -95,7 +98,16 @@ public static class LevelDefinitionReader
                     return Fail(id, $"{name} entry {i + 1} \"{entries[i]}\" is not an integer");
         }
 
-        return new LevelRecord(id, numberOfPhases, perPhase, targets, lists[0], lists[1], lists[2]);
+        string[]? layouts = null;
+        var layoutElement = level.Element(TrayLayoutsName);
+        if (layoutElement is not null)
+        {
+            layouts = layoutElement.Value.Split(',');
+            if (layouts.Length < numberOfPhases)
+                return Fail(id, $"{TrayLayoutsName} has {layouts.Length} entries for {numberOfPhases} phases");
+        }
+
+        return new LevelRecord(id, numberOfPhases, perPhase, targets, lists[0], lists[1], lists[2], layouts);
     }
 
     /// <summary>The line where the nesting first passes <see cref="MaxDepth"/>, or null; reading a text deeper still would exhaust the stack.</summary>
