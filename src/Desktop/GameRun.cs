@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Toothy.Desktop.Autoplay;
+using Toothy.Content;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
+using Toothy.Desktop.Output;
 using Toothy.Desktop.Window;
 
 namespace Toothy.Desktop;
@@ -9,14 +11,16 @@ namespace Toothy.Desktop;
 /// <summary>
 /// One run of the game, in the window or headless: loads the start scene, steps frames until a
 /// limit, the game's quit, the window's closing or (with --strict) the first exception, then
-/// writes the report. Without a display a window run says so and goes on headless.
+/// writes the report. A stop signal ends it the same way; losing the window's display saves and
+/// reports at once. Without a display a window run says so and goes on headless.
 /// </summary>
 public sealed class GameRun
 {
     /// <summary>The limit of a headless run that names none: ten minutes of game time. A window runs until it is closed.</summary>
     public const double DefaultSeconds = 600;
 
-    public const int ExitOk = 0, ExitReportFailed = 1, ExitStrictException = 3;
+    /// <summary>The folder name of the player's data and cache.</summary>
+    public const string AppName = "ToothyClinic";
 
     const float FrameTime = 1f / 60f;
 
@@ -48,10 +52,14 @@ public sealed class GameRun
     {
         var sinceStart = Stopwatch.StartNew();
         LaunchSettings.patient = options.patient ?? -1;
+        RunReport.Reset();
 
+        using var signals = new StopSignals();
         var loop = Open(sinceStart);
         var world = loop.World;
         world.Log.Output += WriteLogLine;
+        Autoplayer? autoplayer = null;
+        EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck));
         RunSummary summary;
         try
         {
@@ -59,30 +67,59 @@ public sealed class GameRun
             loop.LoadScene(options.scene ?? startScene);
             int frameLimit = FrameLimit(loop is HeadlessLoop);
             double? seconds = loop is HeadlessLoop ? null : options.seconds;
-            var autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+            autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
             var watcher = new TreatmentWatcher();
-            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || ShouldStop(world),
+            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || autoplayer?.Stuck is not null,
                 beforeFrame: autoplayer is null ? null : () =>
                 {
                     var finger = autoplayer.Next();
                     loop.SetPointer(finger.screen, finger.down);
                 },
                 afterFrame: watcher.AfterFrame);
-            if (!world.QuitRequested) world.Quit();
-            summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time);
+            summary = Finish(loop, autoplayer?.Stuck);
             if (loop is WindowLoop window) Window = window.Info;
         }
         finally
         {
+            EmergencyStop.Install(null);
             loop.Dispose();
             world.Log.Output -= WriteLogLine;
         }
 
-        stdout.WriteLine($"ran {summary.frames} frames ({summary.seconds:0.0##} s), ended in scene {summary.scene}, {summary.exceptions} exception(s)");
         if (Window is not null) stdout.WriteLine(Window);
         else if (options.screenshot is not null) stderr.WriteLine($"note: no screenshot written to {options.screenshot}: it needs the window");
-        if (options.report is not null && !WriteReport(summary, options.report)) return ExitReportFailed;
-        return options.strict && world.ExceptionCount > 0 ? ExitStrictException : ExitOk;
+        bool written = (options.report is null || WriteReport(summary, options.report)) && ScreenshotWritten(loop);
+        if (signals.Received != 0) stderr.WriteLine($"note: stopped by {StopSignals.NameOf(signals.Received)}; the game saved and quit");
+        if (!written) return ExitCodes.OutputFailed;
+        if (signals.Received != 0) return ExitCodes.Signal(signals.Received);
+        if (options.strict && world.ExceptionCount > 0) return ExitCodes.StrictException;
+        return options.strict && summary.stuck is not null ? ExitCodes.Stuck : ExitCodes.Ok;
+    }
+
+    /// <summary>The game's quit path (OnApplicationQuit, the preferences written), then the summary of the run.</summary>
+    RunSummary Finish(IRunLoop loop, string? stuck)
+    {
+        var world = loop.World;
+        world.MakeCurrent();
+        if (!world.QuitRequested) world.Quit();
+        var summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time, stuck);
+        stdout.WriteLine($"ran {summary.frames} frames ({summary.seconds:0.0##} s), ended in scene {summary.scene}, {summary.exceptions} exception(s)");
+        return summary;
+    }
+
+    /// <summary>The host is going away under the run (its display is gone): save and report now.</summary>
+    void LastWords(IRunLoop loop, string why, string? stuck)
+    {
+        stderr.WriteLine($"note: {why}; the game saves and stops");
+        var summary = Finish(loop, stuck);
+        if (options.report is not null) WriteReport(summary, options.report);
+    }
+
+    bool ScreenshotWritten(IRunLoop loop)
+    {
+        if (loop is not WindowLoop { ScreenshotError: { } why }) return true;
+        stderr.WriteLine($"error: cannot write the screenshot to {options.screenshot}: {why}");
+        return false;
     }
 
     IRunLoop Open(Stopwatch sinceStart)
@@ -98,6 +135,7 @@ public sealed class GameRun
         int frameLimit = FrameLimit(headless: true);
         return new HeadlessLoop(new HeadlessHost(new HostOptions
         {
+            appName = AppName,
             seed = seed,
             frameTime = FrameTime,
             dataDir = options.dataDir,
@@ -118,9 +156,9 @@ public sealed class GameRun
     {
         if (world.QuitRequested) return true;
         if (options.strict && world.ExceptionCount > 0) return true;
-        // A treatment is over once its photo is shared, so the autoplayer waits for that too.
+        // A treatment is over once its photo is taken, so the autoplayer waits for that too.
         int wanted = options.patients ?? 1;
-        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.SharedImages >= wanted;
+        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.PhotosTaken >= wanted;
     }
 
     void WriteLogLine(LogLevel level, string text)
@@ -137,7 +175,7 @@ public sealed class GameRun
     {
         try
         {
-            summary.Write(path);
+            OutputFile.Write(path, System.Text.Encoding.UTF8.GetBytes(summary.ToJson()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -4,8 +4,6 @@ namespace Toothy.Desktop;
 
 public static class Program
 {
-    public const int ExitUsage = 2;
-
     public static int Main(string[] args)
     {
         Window.WindowThread.AdoptCurrent();
@@ -36,7 +34,7 @@ public static class Program
         {
             stderr.WriteLine(CommandLine.Usage);
             stderr.WriteLine($"error: {e.Message}");
-            return ExitUsage;
+            return ExitCodes.Usage;
         }
 
         if (options.help)

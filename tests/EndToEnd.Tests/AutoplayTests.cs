@@ -20,6 +20,8 @@ public sealed class AutoplayTests : IDisposable
         var r = TempFolder.ReadReport(report);
         Assert.Equal(new[] { patient }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(0, r.GetProperty("exceptions").GetInt32());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
+        Assert.DoesNotContain("[error]", run.stderr);
         string shared = r.GetProperty("sharedImage").GetString()!;
         Assert.Equal("shared img.png", Path.GetFileName(shared));
         Assert.True(File.Exists(shared));
@@ -37,5 +39,6 @@ public sealed class AutoplayTests : IDisposable
         var r = TempFolder.ReadReport(report);
         Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(4, r.GetProperty("phasesFinished").GetInt32());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
     }
 }

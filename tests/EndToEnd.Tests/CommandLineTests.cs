@@ -63,7 +63,6 @@ public class CommandLineTests
     [InlineData("Level")]
     [InlineData("Loading")]
     [InlineData("Splash")]
-    [InlineData("Demo")]
     public void Every_scene_of_the_build_list_can_be_started(string scene)
     {
         var run = ProgramRun.Of("--headless", "--scene", scene, "--frames", "3");

@@ -1,4 +1,5 @@
 using Toothy.Content;
+using Toothy.EndToEnd.Tests.Scenes;
 
 namespace Toothy.EndToEnd.Tests;
 
@@ -7,7 +8,7 @@ public class DemoSceneTests
     static HeadlessHost DemoHost()
     {
         var host = new HeadlessHost();
-        ContentScenes.RegisterAll();
+        SceneManager.AddToBuild("Demo", Scenes.DemoScene.Build);
         host.LoadScene("Demo");
         return host;
     }

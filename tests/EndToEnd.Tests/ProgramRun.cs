@@ -29,6 +29,9 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => Path.Combine(path, name);
 
+    /// <summary>The names in the folder, sorted.</summary>
+    public string[] Names() => Directory.GetFileSystemEntries(path).Select(p => Path.GetFileName(p)!).Order(StringComparer.Ordinal).ToArray();
+
     public static JsonElement ReadReport(string file)
     {
         using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(file));

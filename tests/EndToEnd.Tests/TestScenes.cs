@@ -1,3 +1,5 @@
+using Toothy.Content;
+using Toothy.Game;
 namespace Toothy.EndToEnd.Tests;
 
 /// <summary>Scenes that only the tests add to the build list, each showing one behaviour of a run.</summary>
@@ -11,6 +13,7 @@ internal static class TestScenes
         ("Talks", _ => new GameObject("Talker").AddComponent<LogsEveryLevel>()),
         ("Treats", _ => new GameObject("Dentist").AddComponent<TreatsEveryTwentyFrames>()),
         ("Allocates", _ => new GameObject("Allocator").AddComponent<AllocatesEveryFrame>()),
+        ("Demo", Scenes.DemoScene.Build),
     };
 
     sealed class ThrowsOnThirdFrame : Behaviour

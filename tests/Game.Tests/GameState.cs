@@ -17,7 +17,7 @@ internal static class GameState
         LevelManager.levelManager = null!;
         LevelManager.allItemsDone = false;
         ShareSheet.current = new RecordingShareSheet();
-        // The level plays its sounds through the sound manager; these scenes have none.
-        SoundManager.soundOn = 0;
+        RunReport.Reset();
+        SoundManager.soundOn = 1;
     }
 }

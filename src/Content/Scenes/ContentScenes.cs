@@ -1,6 +1,6 @@
 namespace Toothy.Content;
 
-/// <summary>The game's scenes in build order, with the demo scene after them.</summary>
+/// <summary>The game's scenes in build order.</summary>
 public static class ContentScenes
 {
     public const string StartScene = "Intro";
@@ -13,7 +13,6 @@ public static class ContentScenes
         ("Level", LevelScene.Build),
         ("Loading", PlaceholderScene.Builder("Loading", "Splash", 0.5f)),
         ("Splash", PlaceholderScene.Builder("Splash", "MainScene", 0.5f)),
-        ("Demo", DemoScene.Build),
     };
 
     /// <summary>Adds every scene to the build list of the current world.</summary>

@@ -5,6 +5,7 @@ using Toothy.Desktop.Art;
 using Toothy.Desktop.Audio;
 using Toothy.Desktop.Capture;
 using Toothy.Desktop.Input;
+using Toothy.Desktop.Output;
 using Toothy.Desktop.Rendering;
 using Toothy.Desktop.Window;
 
@@ -39,8 +40,7 @@ internal sealed class WindowLoop : IRunLoop
         this.settings = settings;
         this.screenshot = screenshot;
         this.sinceStart = sinceStart;
-        RunReport.Reset();
-        World = new World(new WorldOptions { seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
+        World = new World(new WorldOptions { appName = GameRun.AppName, seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
         World.SetScreenSize(window.Width, window.Height, 96f * Raylib.GetWindowScaleDPI().Y);
         Stats = new FrameStats(expectedFrames);
     }
@@ -120,10 +120,20 @@ internal sealed class WindowLoop : IRunLoop
         if (screenshot is not null && !screenshotWritten) WriteScreenshot(screenshot);
     }
 
+    /// <summary>Why the screenshot could not be written, or null.</summary>
+    public string? ScreenshotError { get; private set; }
+
     void WriteScreenshot(string path)
     {
         screenshotWritten = true;
-        ScreenCapture.CaptureScreenshot(path);
+        try
+        {
+            OutputFile.Write(path, ScreenCapture.CaptureScreenshotAsTexture().EncodeToPNG());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            ScreenshotError = e.Message;
+        }
     }
 
     float NextFrameSeconds()

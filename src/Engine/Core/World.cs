@@ -9,6 +9,12 @@ public sealed class WorldOptions
     /// <summary>Folder of the preferences file; null means the user's data folder.</summary>
     public string? dataDir { get; init; }
 
+    /// <summary>Folder for files the game can remake (the shared photo); null means the user's cache folder.</summary>
+    public string? cacheDir { get; init; }
+
+    /// <summary>The application's folder name under the user's data and cache folders; by default the program's name.</summary>
+    public string appName { get; init; } = System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "Game";
+
     /// <summary>Screen size in pixels before a host reports its own.</summary>
     public int screenWidth { get; init; } = 720;
     public int screenHeight { get; init; } = 1280;

@@ -22,11 +22,13 @@ public sealed class HeadlessHost
         if (o.screenWidth <= 0 || o.screenHeight <= 0)
             throw new ArgumentOutOfRangeException(nameof(options), $"the screen must have a positive size, not {o.screenWidth} x {o.screenHeight}");
         frameTime = o.frameTime;
-        RunReport.Reset();
+        var defaults = new WorldOptions();
         World = new World(new WorldOptions
         {
+            appName = o.appName ?? defaults.appName,
             seed = o.seed,
             dataDir = o.dataDir,
+            cacheDir = o.cacheDir,
             screenWidth = o.screenWidth,
             screenHeight = o.screenHeight,
         });

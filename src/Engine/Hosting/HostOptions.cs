@@ -8,6 +8,12 @@ public sealed class HostOptions
     /// <summary>Folder of the preferences file; null means the user's data folder.</summary>
     public string? dataDir { get; init; }
 
+    /// <summary>Folder for files the game can remake (the shared photo); null means the user's cache folder.</summary>
+    public string? cacheDir { get; init; }
+
+    /// <summary>The application's folder name under the user's data and cache folders; null: the program's name.</summary>
+    public string? appName { get; init; }
+
     public int screenWidth { get; init; } = 720;
     public int screenHeight { get; init; } = 1280;
     public float dpi { get; init; } = 96f;

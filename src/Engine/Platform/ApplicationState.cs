@@ -23,8 +23,8 @@ internal sealed class ApplicationState
     /// <summary>The data folder, created the first time someone asks for it.</summary>
     public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options));
 
-    /// <summary>A cache folder of this game under the system's temp folder, created on first use.</summary>
-    public string CachePath => cachePath ??= Ensure(Path.Combine(Path.GetTempPath(), DataFolder.AppName, "cache"));
+    /// <summary>The player's own cache folder of this game, made owner-only on first use.</summary>
+    public string CachePath => cachePath ??= CacheFolder.Of(world.options, world.log);
 
     string Ensure(string folder)
     {

@@ -17,6 +17,12 @@ public static class LevelDefinitionReader
 
     const string GivesNoTreatment = "; the level starts with no phases and no tools";
 
+    /// <summary>The format nests three deep (xml, level, its lists); far deeper files are refused before they are built.</summary>
+    public const int MaxDepth = 32;
+
+    /// <summary>The optional child that gives each phase its slot layout apart from its count.</summary>
+    public const string TrayLayoutsName = "trayLayouts";
+
     static readonly string[] childNames =
     {
         "numberOfPhases", "itemsPerPhase", "itemsList", "itemDependsOnThisItemList", "itemThatNeedsToBeDoneBeforeThisOne",
@@ -35,7 +41,11 @@ public static class LevelDefinitionReader
     {
         ArgumentNullException.ThrowIfNull(xml);
         XDocument document;
-        try { document = XDocument.Parse(xml); }
+        try
+        {
+            if (DeeperThanTheFormat(xml) is { } line) return Fail($"the file nests elements more than {MaxDepth} deep (line {line})");
+            document = XDocument.Parse(xml);
+        }
         catch (XmlException e) { return Fail($"the file is not XML ({e.Message})"); }
 
         var root = document.Root!;
@@ -88,7 +98,26 @@ public static class LevelDefinitionReader
                     return Fail(id, $"{name} entry {i + 1} \"{entries[i]}\" is not an integer");
         }
 
-        return new LevelRecord(id, numberOfPhases, perPhase, targets, lists[0], lists[1], lists[2]);
+        string[]? layouts = null;
+        var layoutElement = level.Element(TrayLayoutsName);
+        if (layoutElement is not null)
+        {
+            layouts = layoutElement.Value.Split(',');
+            if (layouts.Length < numberOfPhases)
+                return Fail(id, $"{TrayLayoutsName} has {layouts.Length} entries for {numberOfPhases} phases");
+        }
+
+        return new LevelRecord(id, numberOfPhases, perPhase, targets, lists[0], lists[1], lists[2], layouts);
+    }
+
+    /// <summary>The line where the nesting first passes <see cref="MaxDepth"/>, or null; reading a text deeper still would exhaust the stack.</summary>
+    static int? DeeperThanTheFormat(string xml)
+    {
+        using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings { DtdProcessing = DtdProcessing.Parse });
+        while (reader.Read())
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth >= MaxDepth)
+                return (reader as IXmlLineInfo)?.LineNumber ?? 0;
+        return null;
     }
 
     /// <summary>Decimal with an optional sign; white space around the digits is accepted.</summary>

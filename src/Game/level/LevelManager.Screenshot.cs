@@ -5,12 +5,15 @@ namespace Toothy.Game;
 // The photo of the treated patient, shared through the platform.
 public partial class LevelManager
 {
-    /// <summary>The screenshot's file name in the temporary cache folder; each screenshot overwrites it.</summary>
+    /// <summary>The screenshot's file name in the player's cache folder; each screenshot replaces it.</summary>
     public const string SharedImageName = "shared img.png";
 
     ShareResultCallback shareResultCallback = null!;
 
-    /// <summary>Once the frame is fully drawn: captures the screen as RGB, writes it as a PNG and shares it.</summary>
+    /// <summary>
+    /// Once the frame is fully drawn: captures the screen as RGB, writes it as a PNG and shares it.
+    /// A photo that cannot be written skips the sharing; the level goes on all the same.
+    /// </summary>
     public IEnumerator TakeScreenshotAndShare()
     {
         yield return new WaitForEndOfFrame();
@@ -18,11 +21,12 @@ public partial class LevelManager
         string path = Path.Combine(Application.temporaryCachePath, SharedImageName);
         try
         {
-            File.WriteAllBytes(path, image.EncodeToPNG());
+            FreshFile.Write(path, image.EncodeToPNG());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Debug.LogError($"LevelManager: could not write the screenshot '{path}' ({e.Message}); nothing was shared");
+            Debug.LogError($"LevelManager: could not write the photo '{path}' ({e.Message}); it is not shared and the level goes on");
+            RunReport.PhotoSkipped();
             yield break;
         }
         RunReport.SharedImage(path);

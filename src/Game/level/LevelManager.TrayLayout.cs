@@ -9,7 +9,7 @@ public partial class LevelManager
     static readonly int[] fiveSlotsX = { -280, -140, 0, 140, 280 };
 
     /// <summary>
-    /// Hands the patient's tools out to the phases in list order; each phase's itemsPerPhase text
+    /// Hands the patient's tools out to the phases in list order; each phase's tray layout text
     /// picks its slot layout. A slot whose next tool does not fit leaves the rest of the list unplaced.
     /// </summary>
     void LayOutTools()
@@ -20,21 +20,21 @@ public partial class LevelManager
             phaseQuests.Add(phaseTargets[phase]);
             phaseQuestsCompleted.Add(0);
             int x = distanceBetweenPhases * phase;
-            switch (itemsPerPhase[phase])
+            switch (trayLayouts[phase])
             {
                 case "1":
                     ToolSlot(ref next, x, TwoRowY);
-                    CameraSlot(ref next, x, TwoRowY);
+                    CameraSlot(ref next, x, TwoRowY, phase);
                     break;
                 case "2":
                     // A taping tool in the first slot goes to x - 70 (added with the taping tools).
                     ToolSlot(ref next, x - 110, TwoRowY);
                     ToolSlot(ref next, x + 70, TwoRowY);
-                    CameraSlot(ref next, x + 110, TwoRowY);
+                    CameraSlot(ref next, x + 110, TwoRowY, phase);
                     break;
                 case "3":
                     ToolSlot(ref next, x - 200, OneRowY);
-                    CameraSlot(ref next, x, OneRowY);
+                    CameraSlot(ref next, x, OneRowY, phase);
                     ToolSlot(ref next, x + 200, OneRowY);
                     break;
                 case "4":
@@ -74,11 +74,12 @@ public partial class LevelManager
         // The video lock check of a placed tool goes here (added with the video-locked tools).
     }
 
-    void CameraSlot(ref int next, float x, float y)
+    void CameraSlot(ref int next, float x, float y, int phase)
     {
         var tool = NextTool(next);
         if (!tool || tool!.name != "CameraButton") return;
         tool.transform.localPosition = new Vector3(x, y, 0f);
+        HideCameraButtonUntilDone(tool, phase);
         next++;
     }
 

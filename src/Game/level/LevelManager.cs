@@ -48,6 +48,7 @@ public partial class LevelManager : Behaviour
     // The patient's record.
     public int numberOfPhases;
     public List<string> itemsPerPhase = new();
+    public List<string> trayLayouts = new();
     public List<int> thisCharacterItemsIndices = new();
     public List<int> itemDependOnThisItemIndices = new();
     public List<int> itemNeedToBeDoneBeforeIndices = new();
@@ -84,6 +85,7 @@ public partial class LevelManager : Behaviour
         if (!ToolsExist(record)) record = LevelRecord.None;
         numberOfPhases = record.numberOfPhases;
         itemsPerPhase.AddRange(record.itemsPerPhase);
+        trayLayouts.AddRange(record.trayLayouts);
         phaseTargets = record.phaseTargets;
         thisCharacterItemsIndices.AddRange(record.itemsList);
         itemDependOnThisItemIndices.AddRange(record.itemDependsOnThisItemList);

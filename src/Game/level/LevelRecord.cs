@@ -7,7 +7,8 @@ public sealed class LevelRecord
     public static readonly LevelRecord None = new(null, 0, Array.Empty<string>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>());
 
     public LevelRecord(string? id, int numberOfPhases, IReadOnlyList<string> itemsPerPhase, IReadOnlyList<int> phaseTargets,
-        IReadOnlyList<int> itemsList, IReadOnlyList<int> itemDependsOnThisItemList, IReadOnlyList<int> itemThatNeedsToBeDoneBeforeThisOne)
+        IReadOnlyList<int> itemsList, IReadOnlyList<int> itemDependsOnThisItemList, IReadOnlyList<int> itemThatNeedsToBeDoneBeforeThisOne,
+        IReadOnlyList<string>? trayLayouts = null)
     {
         this.id = id;
         this.numberOfPhases = numberOfPhases;
@@ -16,6 +17,7 @@ public sealed class LevelRecord
         this.itemsList = itemsList;
         this.itemDependsOnThisItemList = itemDependsOnThisItemList;
         this.itemThatNeedsToBeDoneBeforeThisOne = itemThatNeedsToBeDoneBeforeThisOne;
+        this.trayLayouts = trayLayouts ?? itemsPerPhase;
     }
 
     /// <summary>The record's id attribute; null for <see cref="None"/>.</summary>
@@ -23,8 +25,15 @@ public sealed class LevelRecord
 
     public int numberOfPhases { get; }
 
-    /// <summary>Every itemsPerPhase entry as written; the text chooses a phase's slot layout.</summary>
+    /// <summary>Every itemsPerPhase entry as written; the text chooses a phase's slot layout unless the record has trayLayouts.</summary>
     public IReadOnlyList<string> itemsPerPhase { get; }
+
+    /// <summary>
+    /// Per phase, the slot layout ("1" to "5") as written: the record's trayLayouts, or its itemsPerPhase
+    /// when it has none. A record names them apart when the layout of its count would put the camera
+    /// button on a tool.
+    /// </summary>
+    public IReadOnlyList<string> trayLayouts { get; }
 
     /// <summary>Per phase, the completions that finish it: the integers of the first numberOfPhases entries of itemsPerPhase.</summary>
     public IReadOnlyList<int> phaseTargets { get; }

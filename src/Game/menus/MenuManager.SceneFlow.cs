@@ -68,14 +68,12 @@ public sealed partial class MenuManager
     public void HomeButtonPressed()
     {
         GlobalVariables.playLoadingDepart = true;
-        // The interstitial ad is shown here once the ad service exists.
         if (ActiveSceneName == "Level") LoadSceneWithLoading("MainScene");
     }
 
     public void GoToNextPatient()
     {
         GlobalVariables.playLoadingDepart = true;
-        // The interstitial ad, one second from now, is started here once the ad service exists.
         if (ActiveSceneName == "Level") LoadSceneWithLoading("CharacterSelect");
     }
 
@@ -84,7 +82,6 @@ public sealed partial class MenuManager
     {
         if (GlobalVariables.selectedCharacterIndex == GlobalVariables.lastUnlockedCharacterIndex) UnlockNextPatient();
         GlobalVariables.playLoadingDepart = true;
-        // The interstitial ad is shown here once the ad service exists.
         LoadSceneWithLoading("CharacterSelect");
     }
 

@@ -55,10 +55,8 @@ public sealed partial class MenuManager : Behaviour
         foreach (var hidden in disabledObjects)
             if (hidden != null) hidden.SetActive(false);
         if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.gameObject);
-        // The rate prompt's trigger (every sixth start, until rated) joins here once the prompt exists.
         popupOpened = false;
         popupFullyOpened = false;
-        // The ad service's banner request joins here once the ad service exists.
     }
 
     protected override void Update()

@@ -103,7 +103,7 @@ public partial class HoldItemOverItem
             activeGameobject = null;
         }
         if (itemNeedsToBeDoneBeforeThisOne && itemThatNeedToBeDone != null)
-            SceneSteps.PlayFromStart(itemThatNeedToBeDone.anim, itemThatNeedToBeDone.name + "Idle");
+            SceneSteps.PlayFromStart(itemThatNeedToBeDone.anim, itemThatNeedToBeDone.IdleState);
         if (soundNeedsToPlayWhenOnTarget && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
         if (itemParticlePlayWhenOverItem) SceneSteps.StopParticles(gameObject, "ParticleHolder");
     }

@@ -92,7 +92,10 @@ public partial class HoldItemOverItem : Behaviour
 
     bool DragEnabled => Drag is { } d && d.enabled;
 
-    string IdleState => name + "Idle";
+    string? idleState;
+
+    /// <summary>The tool's resting state, named once: a tool keeps its name.</summary>
+    internal string IdleState => idleState ??= name + "Idle";
 
     /// <summary>Every target is done (true when there are none).</summary>
     public bool CheckIfAllItemsAreFinished()

@@ -6,13 +6,11 @@ namespace Toothy.Game;
 /// </summary>
 public class ItemDragScript : Behaviour
 {
-    /// <summary>Screen depth of the point the held tool chases.</summary>
-    const float dragDepth = 100f;
     /// <summary>Local depth of the tray slot, whatever depth the tool had when it woke.</summary>
     const float homeDepth = 10f;
-    /// <summary>Local distance from home at which a returning tool snaps into place.</summary>
+    /// <summary>Local distance from home, across the tray, at which a returning tool snaps into place.</summary>
     const float snapDistance = 0.2f;
-    /// <summary>A tap on a selector tool must end within this local distance of home.</summary>
+    /// <summary>A tap on a selector tool must end within this local distance of home, across the tray.</summary>
     const float selectorTapDistance = 250f;
     /// <summary>The gas mask sits on the face, so its top line is this many world units lower.</summary>
     const float gasMaskDrop = 2f;
@@ -90,7 +88,10 @@ public class ItemDragScript : Behaviour
 
     bool IsSelectorTap() =>
         Time.timeSinceLevelLoad < selectorStartTime + selectorTimeDelay
-        && Vector3.Distance(transform.localPosition, startPosition) < selectorTapDistance;
+        && AcrossTheTray(transform.localPosition, startPosition) < selectorTapDistance;
+
+    /// <summary>Distance in the canvas plane: a tool's depth only orders drawing, so it never counts as being away.</summary>
+    static float AcrossTheTray(Vector3 a, Vector3 b) => Vector2.Distance((Vector2)a, (Vector2)b);
 
     void OpenSelector()
     {
@@ -118,9 +119,10 @@ public class ItemDragScript : Behaviour
         var cam = Camera.main;
         if (cam is null) return;
         var p = Input.mousePosition;
-        var screen = new Vector3(p.x + offsetVector.x, MathF.Min(p.y + offsetVector.y, topLimit.y), dragDepth);
-        var w = cam.ScreenToWorldPoint(screen);
         var position = transform.position;
+        // The held tool stays in the canvas plane: only the finger's x and y are chased.
+        var screen = new Vector3(p.x + offsetVector.x, MathF.Min(p.y + offsetVector.y, topLimit.y), position.z);
+        var w = cam.ScreenToWorldPoint(screen);
         transform.position = position + (w - position) * Mathf.Clamp01(draggingSpeed * Time.deltaTime);
     }
 
@@ -130,7 +132,7 @@ public class ItemDragScript : Behaviour
         var local = transform.localPosition;
         local += (home - local) * Mathf.Clamp01(draggingSpeed * Time.deltaTime / 1.5f);
         transform.localPosition = local;
-        if (Vector3.Distance(local, home) >= snapDistance) return;
+        if (AcrossTheTray(local, home) >= snapDistance) return;
 
         transform.localPosition = home;
         returningToStartPosition = false;

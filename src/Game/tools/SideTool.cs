@@ -12,7 +12,8 @@ public class SideTool : Behaviour
     const float arriveDistance = 10f;
     /// <summary>Longest local move per approach step.</summary>
     const float approachStep = 1600f;
-    const float approachStepSeconds = 0.02f;
+    static readonly WaitForSeconds approachPause = new(0.02f);
+    static readonly WaitForEndOfFrame endOfFrame = new();
 
     public GameObject? target;
     public Animator? anim;
@@ -25,11 +26,17 @@ public class SideTool : Behaviour
     public bool doingWork;
 
     ItemDragScript? drag;
+    string activeState = "", idleState = "";
+    GameObject? namedTarget;
+    string targetActiveState = "";
+    WaitForSeconds? workWait;
 
     ItemDragScript? Drag => drag ??= GetComponent<ItemDragScript>();
 
     protected override void Awake()
     {
+        activeState = name + "Active";
+        idleState = name + "Idle";
         doingWork = false;
         SceneSteps.SetShown(indicator, false);
         // The scene puts the side tool at its home.
@@ -60,7 +67,7 @@ public class SideTool : Behaviour
         SceneSteps.SetShown(indicator, false);
         SceneSteps.SetShown(buttonsHolder, false);
         StartCoroutine(DisableMovementForAllItemsAfterTime(0f));
-        yield return new WaitForEndOfFrame();
+        yield return endOfFrame;
 
         SceneSteps.SetShown(itemsHolder, false);
         var d = Drag;
@@ -77,18 +84,21 @@ public class SideTool : Behaviour
         while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
         {
             transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
-            yield return new WaitForSeconds(approachStepSeconds);
+            yield return approachPause;
         }
 
         transform.localPosition = g;
         var level = LevelManager.levelManager;
         if (level != null) level.DeactivateInnerItemsMovement();
-        SceneSteps.PlayFromStart(anim, name + "Active");
-        if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), goal.name + "Active");
-        if (!string.IsNullOrEmpty(soundName)) SoundManager.PlaySound(soundName);
-        yield return new WaitForSeconds(activeAnimationLength);
+        SceneSteps.PlayFromStart(anim, activeState);
+        if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), TargetActiveState(goal.gameObject));
+        bool sounds = !string.IsNullOrEmpty(soundName);
+        if (sounds) SoundManager.PlaySound(soundName);
+        yield return WorkWait();
 
-        SceneSteps.PlayFromStart(anim, name + "Idle");
+        // The work's sound may be a loop: it ends with the work.
+        if (sounds && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
+        SceneSteps.PlayFromStart(anim, idleState);
         if (d != null)
         {
             d.isHoldingItem = false;
@@ -97,10 +107,27 @@ public class SideTool : Behaviour
         }
         SceneSteps.SetShown(buttonsHolder, true);
         SceneSteps.SetShown(itemsHolder, true);
-        yield return new WaitForEndOfFrame();
+        yield return endOfFrame;
 
         doingWork = false;
         EnableMovementForAllItems();
+    }
+
+    /// <summary>The target's working state, named once per target (the level hands the water tool its target late).</summary>
+    string TargetActiveState(GameObject goal)
+    {
+        if (!ReferenceEquals(goal, namedTarget))
+        {
+            namedTarget = goal;
+            targetActiveState = goal.name + "Active";
+        }
+        return targetActiveState;
+    }
+
+    WaitForSeconds WorkWait()
+    {
+        if (workWait is null || workWait.seconds != activeAnimationLength) workWait = new WaitForSeconds(activeAnimationLength);
+        return workWait;
     }
 
     /// <summary>Dragging on again: tray tools (sent home), the other side tools (left where they are), outer tools (sent home).</summary>

@@ -88,19 +88,70 @@ public class ApplicationTests
     [Fact]
     public void Without_a_data_folder_option_the_users_data_folder_is_meant()
     {
-        var w = new World(new WorldOptions { seed = 1 });
+        var w = new World(new WorldOptions { seed = 1, appName = "SomeGame" });
         string user = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         if (user == "") return;
-        Assert.Equal(Path.Combine(user, "ToothyClinic"), DataFolder.Of(w.options));
+        Assert.Equal(Path.Combine(user, "SomeGame"), DataFolder.Of(w.options));
     }
 
     [Fact]
-    public void The_cache_path_is_under_the_temp_folder_and_exists()
+    public void The_cache_path_is_the_players_own_and_never_in_the_shared_temp_folder()
     {
-        TestWorld.New();
+        new World(new WorldOptions { appName = "ToothyEngineTests" });
         string cache = Application.temporaryCachePath;
-        Assert.StartsWith(Path.GetTempPath(), cache);
         Assert.True(Directory.Exists(cache));
+        if (Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is not "")
+            Assert.DoesNotContain(Path.Combine(Path.GetTempPath(), "ToothyEngineTests"), cache);
+        Assert.Equal("ToothyEngineTests", Path.GetFileName(cache));
+    }
+
+    [Fact]
+    public void A_new_cache_folder_is_made_for_its_owner_only()
+    {
+        using var folder = new TempFolder();
+        string wanted = folder["cache"];
+        new World(new WorldOptions { cacheDir = wanted });
+
+        Assert.Equal(wanted, Application.temporaryCachePath);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(wanted));
+    }
+
+    public static TheoryData<string, string> UnsafeCacheFolders => new()
+    {
+        // how the folder was laid before the game came, what the warning says
+        { "writable by all", "others can write to it" },
+        { "a link", "it is a link" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsafeCacheFolders))]
+    public void A_cache_folder_others_could_plant_files_in_is_passed_over_for_a_private_one(string laid, string why)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        string wanted = folder["cache"];
+        if (laid == "a link")
+        {
+            Directory.CreateDirectory(folder["elsewhere"]);
+            Directory.CreateSymbolicLink(wanted, folder["elsewhere"]);
+        }
+        else
+        {
+            Directory.CreateDirectory(wanted);
+            File.SetUnixFileMode(wanted, (UnixFileMode)0b111_111_111);
+        }
+        var w = new World(new WorldOptions { cacheDir = wanted });
+
+        string cache = Application.temporaryCachePath;
+
+        Assert.NotEqual(wanted, cache);
+        Assert.DoesNotContain(folder["elsewhere"], cache);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(cache));
+        var warning = Assert.Single(w.Log.Lines, l => l.level == LogLevel.Warning).text;
+        Assert.Contains(why, warning);
+        Assert.Contains(cache, warning);
+        Directory.Delete(cache);
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public class LevelsTests
     {
         var record = records[patient];
         int phases = int.Parse(record.Element("numberOfPhases")!.Value);
-        var layouts = record.Element("itemsPerPhase")!.Value.Split(',');
+        var counts = record.Element("itemsPerPhase")!.Value.Split(',');
+        var layouts = (record.Element("trayLayouts") ?? record.Element("itemsPerPhase"))!.Value.Split(',');
         var items = Ints(record, "itemsList");
 
         int next = 0, cameraPhase = -1;
@@ -54,7 +55,7 @@ public class LevelsTests
                 if (cameraSlot && item == LevelTools.CameraIndex) { cameraPhase = phase; next++; }
                 else if (!cameraSlot && builtTools.Contains(item)) { completing++; next++; }
             }
-            Assert.Equal(int.Parse(layouts[phase]), completing);
+            Assert.Equal(int.Parse(counts[phase]), completing);
         }
         Assert.Equal(items.Length, next);
         Assert.Equal(phases - 1, cameraPhase);

@@ -4,12 +4,12 @@ namespace Toothy.Game.Tests.Content;
 
 public class SceneRunTests
 {
-    public static TheoryData<string> GameScenes() => new(ContentScenes.BuildList.Select(s => s.name).Where(n => n != "Demo"));
+    public static TheoryData<string> GameScenes() => new(ContentScenes.BuildList.Select(s => s.name));
 
     [Fact]
-    public void The_build_list_has_the_game_scenes_in_order_and_the_demo_last()
+    public void The_build_list_has_the_game_scenes_in_order()
     {
-        Assert.Equal(new[] { "Intro", "MainScene", "CharacterSelect", "Level", "Loading", "Splash", "Demo" },
+        Assert.Equal(new[] { "Intro", "MainScene", "CharacterSelect", "Level", "Loading", "Splash" },
             ContentScenes.BuildList.Select(s => s.name));
     }
 

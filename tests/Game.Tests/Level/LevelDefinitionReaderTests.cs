@@ -114,6 +114,32 @@ public sealed class LevelDefinitionReaderTests : IDisposable
         Assert.Contains("no phases and no tools", error);
     }
 
+    [Theory]
+    [InlineData(200_000)]
+    [InlineData(LevelDefinitionReader.MaxDepth)]
+    public void A_file_nested_deeper_than_the_format_needs_is_refused_with_one_error_line(int depth)
+    {
+        string nest = string.Concat(Enumerable.Repeat("<b>", depth)) + "1" + string.Concat(Enumerable.Repeat("</b>", depth));
+        var xml = Document(Record("1", 1, "1", "0").Replace("<itemsList>0</itemsList>", $"<itemsList>{nest}</itemsList>"));
+
+        var record = LevelDefinitionReader.Parse(xml, 0);
+
+        Assert.Same(LevelRecord.None, record);
+        var error = Assert.Single(Errors);
+        Assert.StartsWith("Levels: the file nests elements more than 32 deep", error);
+    }
+
+    [Fact]
+    public void Markup_a_little_below_the_depth_limit_is_read_as_text()
+    {
+        int depth = LevelDefinitionReader.MaxDepth - 4;
+        string nest = string.Concat(Enumerable.Repeat("<b>", depth)) + "5" + string.Concat(Enumerable.Repeat("</b>", depth));
+        var xml = Document(Record("1", 1, "1", "0").Replace("<itemsList>0</itemsList>", $"<itemsList>{nest}</itemsList>"));
+
+        Assert.Equal(new[] { 5 }, LevelDefinitionReader.Parse(xml, 0).itemsList);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void A_missing_resource_is_reported_and_gives_no_treatment()
     {

@@ -12,13 +12,17 @@ internal sealed class LevelFixture : IDisposable
 
     public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<LevelScene>? adjust = null)
     {
-        host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
+        host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir, cacheDir = Path.Combine(dataDir, "cache") });
         GameState.Reset();
         share = new RecordingShareSheet();
         ShareSheet.current = share;
         GlobalVariables.selectedCharacterIndex = patient;
         Resources.Register(LevelDefinitionReader.ResourceName, new TextAsset(LevelDefinitionReader.ResourceName, levelsXml));
-        SceneManager.AddToBuild("Level", _ => scene = new LevelScene(tools ?? Roster, adjust));
+        SceneManager.AddToBuild("Level", _ =>
+        {
+            sounds = Toothy.Content.SoundSources.BuildManager().GetComponent<SoundManager>()!;
+            scene = new LevelScene(tools ?? Roster, adjust);
+        });
         SceneManager.AddToBuild("CharacterSelect", _ => new GameObject("PatientSelect"));
         host.LoadScene("Level");
     }
@@ -27,7 +31,13 @@ internal sealed class LevelFixture : IDisposable
     public readonly RecordingShareSheet share;
     public LevelScene scene = null!;
 
+    /// <summary>The game's sound manager with the shipped clips, simulated by clip length: a test hears what plays.</summary>
+    public SoundManager sounds = null!;
+
     public LevelManager level => scene.level;
+
+    /// <summary>The sound manager's audio source of this field name (for example "bigParticle").</summary>
+    public AudioSource Source(string field) => (AudioSource)typeof(SoundManager).GetField(field)!.GetValue(sounds)!;
 
     public World world => host.World;
 

@@ -45,6 +45,51 @@ public sealed class ScreenshotShareTests
     }
 
     [Fact]
+    public void A_link_planted_at_the_photo_is_replaced_and_the_file_it_points_to_is_untouched()
+    {
+        using var f = new LevelFixture(Document(Record("1", 1, "1", "0")));
+        string victim = Path.Combine(Path.GetTempPath(), $"toothy-victim-{Guid.NewGuid():N}");
+        File.WriteAllText(victim, "keep me");
+        try
+        {
+            File.CreateSymbolicLink(SharedImage, victim);
+
+            f.level.StartCoroutine(f.level.TakeScreenshotAndShare());
+            f.host.RunFrames(1);
+
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Null(new FileInfo(SharedImage).LinkTarget);
+            Assert.Equal((720, 1280, 2), Header(File.ReadAllBytes(SharedImage)));
+            Assert.Single(f.share.requests);
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
+    [Fact]
+    public void A_photo_that_cannot_be_written_is_not_shared_is_logged_once_and_the_level_goes_on()
+    {
+        using var f = new LevelFixture(Document(Record("1", 1, "1", "0")));
+        // A folder in the photo's place: no rename can put a file there, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(SharedImage, "blocker"));
+
+        f.level.CameraButtonPhaseClicked();
+        f.host.RunFrames(2);
+
+        Assert.Empty(f.share.requests);
+        var error = Assert.Single(f.Errors);
+        Assert.Contains("could not write the photo", error);
+        Assert.Null(RunReport.SharedImagePath);
+        Assert.Equal(1, RunReport.PhotosTaken);
+        Assert.True(f.scene.nextPatient.activeSelf);
+        Assert.Equal(0, f.world.ExceptionCount);
+        Assert.Empty(Directory.GetFiles(Application.temporaryCachePath, "*.tmp", SearchOption.AllDirectories).Concat(
+            Directory.GetFiles(Application.temporaryCachePath, ".*")));
+    }
+
+    [Fact]
     public void The_recording_share_sheet_answers_every_share_as_cancelled()
     {
         using var f = new LevelFixture(Document(Record("1", 1, "1", "0")));

@@ -155,4 +155,26 @@ public class SideToolTests
         scene.Steps(2);
         Assert.False(rig.side.doingWork);
     }
+
+    [Theory]
+    [InlineData("WaterRemovalTool", "LiquidSuck", "liquidSuck")]
+    [InlineData("SprayTool", "SpraySound", "spraySound")]
+    public void The_work_sound_plays_while_the_side_tool_works_and_ends_with_the_work(string name, string sound, string sourceField)
+    {
+        var rig = Build(name, seconds: 1.6f);
+        var scene = rig.scene;
+        var manager = ToolScene.Sounds();
+        var source = (AudioSource)typeof(SoundManager).GetField(sourceField)!.GetValue(manager)!;
+        rig.side.soundName = sound;
+        scene.host.Press(scene.ScreenOf(rig.side.gameObject));
+        scene.host.Move(scene.ScreenOf(rig.target));
+        scene.host.Release();
+        Assert.True(scene.host.RunUntil(() => source.isPlaying, 0.5f));
+
+        Assert.True(scene.host.RunUntil(() => !rig.side.doingWork, 3f));
+        Assert.True(scene.host.RunUntil(() => !source.isPlaying, 1f)); // a short fade
+        scene.host.RunFrames((int)(36f / ToolScene.Step));
+        Assert.False(source.isPlaying);
+        Assert.False(SoundManager.IsSoundPlaying(sound));
+    }
 }

@@ -17,7 +17,7 @@ public class ToolDraggingTests
     }
 
     [Fact]
-    public void Held_tool_covers_the_speed_share_of_the_way_to_the_finger_each_frame()
+    public void Held_tool_covers_the_speed_share_of_the_way_to_the_finger_each_frame_in_the_canvas_plane()
     {
         var (scene, hold, drag) = SceneWithTool(speed: 5f); // 5 x 0.02 s: a tenth of the way per frame
         var tool = hold.transform;
@@ -28,11 +28,11 @@ public class ToolDraggingTests
         var finger = new Vector2(200f, 700f);
         var before = tool.position;
         scene.host.Move(finger);
-        var goal = cam.ScreenToWorldPoint(new Vector3(finger.x, finger.y, 100f));
+        var goal = cam.ScreenToWorldPoint(new Vector3(finger.x, finger.y, before.z));
         var expected = before + (goal - before) * 0.1f;
         Assert.Equal(expected.x, tool.position.x, 4);
         Assert.Equal(expected.y, tool.position.y, 4);
-        Assert.Equal(expected.z, tool.position.z, 3);
+        Assert.Equal(before.z, tool.position.z);
     }
 
     [Theory]
@@ -174,5 +174,52 @@ public class ToolDraggingTests
         scene.host.Move(new Vector2(300f, 900f));
         Assert.False(drag.isHoldingItem);
         Assert.Equal(home, hold.transform.position);
+    }
+
+    /// <summary>A selector tool at the tray's own pace, with a popup the level's menu controller can open.</summary>
+    static (ToolScene scene, ItemDragScript drag, GameObject popup) SelectorTool()
+    {
+        var scene = new ToolScene();
+        var menus = new GameObject("Menus").AddComponent<MenuManager>();
+        scene.level.menuManager = menus;
+        var popup = ToolScene.Ui("BracesSelect", scene.canvas, Vector2.zero);
+        popup.AddComponent<Menu>();
+        popup.SetActive(false);
+        var target = scene.Target("Spot", new Vector2(0f, 0f));
+        var hold = scene.HoldTool("Item11", new Vector2(100f, 0f), (h, d) =>
+        {
+            h.allTargetItems.Add(target);
+            d.draggingSpeed = 12f;
+            d.selectorType = true;
+            d.selectorTimeDelay = 0.3f;
+            d.selectorPopup = popup;
+        });
+        return (scene, hold.GetComponent<ItemDragScript>()!, popup);
+    }
+
+    [Fact]
+    public void A_short_tap_on_a_selector_tool_opens_its_popup_and_the_tool_is_home_at_once()
+    {
+        var (scene, drag, popup) = SelectorTool();
+        scene.host.Press(scene.ScreenOf(drag.gameObject));
+        scene.host.Release();
+        Assert.True(popup.activeSelf);
+        Assert.True(scene.host.RunUntil(() => !drag.returningToStartPosition, 2 * ToolScene.Step));
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0f)]   // held past the delay
+    [InlineData(0f, 300f)]   // dragged further than 250 from home
+    public void A_slow_press_or_a_drag_away_opens_no_selector_and_the_tool_still_flies_home(float heldSeconds, float away)
+    {
+        var (scene, drag, popup) = SelectorTool();
+        var at = scene.ScreenOf(drag.gameObject);
+        scene.host.Press(at);
+        drag.draggingSpeed = 1000f;
+        scene.host.Move(at + new Vector2(0f, away));
+        scene.host.RunFrames((int)MathF.Round(heldSeconds / ToolScene.Step));
+        scene.host.Release();
+        Assert.False(popup.activeSelf);
+        Assert.True(scene.host.RunUntil(() => !drag.returningToStartPosition, 5f));
     }
 }

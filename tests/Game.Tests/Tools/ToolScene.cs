@@ -57,6 +57,12 @@ internal sealed class ToolScene
         LevelManager.levelManager = level;
     }
 
+    /// <summary>
+    /// The game's own sound manager with the shipped clips: its sources are simulated by clip length,
+    /// so a test hears whether a sound plays, loops or has ended.
+    /// </summary>
+    public static SoundManager Sounds() => Toothy.Content.SoundSources.BuildManager().GetComponent<SoundManager>()!;
+
     public static GameObject Ui(string name, GameObject parent, Vector2 position, Vector2? size = null)
     {
         var go = new GameObject(name, rect: true);

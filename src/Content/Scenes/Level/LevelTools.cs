@@ -54,12 +54,16 @@ public static class LevelTools
         return items;
     }
 
-    /// <summary>Sits in the last phase's camera slot; it ends the treatment with the photo.</summary>
+    /// <summary>
+    /// Sits in the last phase's camera slot; it ends the treatment with the photo. The level keeps it
+    /// hidden until the phase's tools are done, and it pops in when it is shown.
+    /// </summary>
     static GameObject CameraButton(GameObject mover, LevelManager level, MenuManager menus)
     {
         var button = UiPieces.ButtonChild(mover, "CameraButton", "btn_camera", LevelLayout.ToolSize, LevelLayout.OffScreen,
-            menus.PlayButtonClickSound, level.CameraButtonPhaseClicked);
-        return button.gameObject;
+            menus.PlayButtonClickSound, level.CameraButtonPhaseClicked).gameObject;
+        Anim.Add(button, new AnimatorController("CameraButton").State("CameraButtonPopIn", Anim.PopIn("CameraButtonPopIn", "", 0.4f)));
+        return button;
     }
 
     static GameObject Planned(GameObject holder, int index)

@@ -2,7 +2,7 @@ using Toothy.Game;
 
 namespace Toothy.Content;
 
-/// <summary>The patient select screen for now: a card per open patient that starts the treatment.</summary>
+/// <summary>The patient select screen: a card per open patient that starts the treatment.</summary>
 public static class CharacterSelectScene
 {
     public const int OfferedPatients = 8;

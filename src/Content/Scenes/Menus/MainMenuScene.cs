@@ -1,6 +1,6 @@
 namespace Toothy.Content;
 
-/// <summary>The main menu for now: a big play button and the sound switch.</summary>
+/// <summary>The main menu: a big play button and the sound switch.</summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)

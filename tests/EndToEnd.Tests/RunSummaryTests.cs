@@ -1,15 +1,22 @@
 using System.Text.Json;
 
-namespace Toothy.Engine.Tests.Hosting;
+using Toothy.Desktop.Hosting;
+using Toothy.Game;
+
+namespace Toothy.EndToEnd.Tests;
 
 public sealed class RunSummaryTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "toothy-summary-" + Guid.NewGuid().ToString("N"));
 
+    public RunSummaryTests() => RunReport.Reset();
+
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
+
+    static RunSummary Summary(HeadlessHost host) => RunSummary.Of(host.World, host.Stats, host.Frame, host.Time);
 
     static HeadlessHost HostInScene(string scene)
     {
@@ -25,17 +32,18 @@ public sealed class RunSummaryTests : IDisposable
         var host = HostInScene("Room");
         host.RunFrames(30);
 
-        using var doc = JsonDocument.Parse(RunSummary.Of(host).ToJson());
+        using var doc = JsonDocument.Parse(Summary(host).ToJson());
         var keys = new List<string>();
         foreach (var p in doc.RootElement.EnumerateObject()) keys.Add(p.Name);
 
-        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "frameMs", "allocatedBytesPerFrame" }, keys);
+        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "stuck", "frameMs", "allocatedBytesPerFrame" }, keys);
         var frameMs = new List<string>();
         foreach (var p in doc.RootElement.GetProperty("frameMs").EnumerateObject()) frameMs.Add(p.Name);
         Assert.Equal(new[] { "p50", "p95", "p99", "max" }, frameMs);
         Assert.Equal("Room", doc.RootElement.GetProperty("scene").GetString());
         Assert.Equal(30, doc.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("sharedImage").ValueKind);
+        Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("stuck").ValueKind);
     }
 
     [Fact]
@@ -43,25 +51,27 @@ public sealed class RunSummaryTests : IDisposable
     {
         var host = HostInScene("Room");
         host.RunSeconds(5f);
-        Assert.Contains("\"seconds\": 5.0,", RunSummary.Of(host).ToJson());
+        Assert.Contains("\"seconds\": 5.0,", Summary(host).ToJson());
     }
 
     [Fact]
-    public void What_the_game_records_reaches_the_summary_and_a_new_host_clears_it()
+    public void What_the_game_records_reaches_the_summary_and_a_reset_clears_it()
     {
         var host = HostInScene("Room");
+        RunReport.Reset();
         RunReport.Treated(3);
         RunReport.Treated(0);
         RunReport.PhaseFinished();
         RunReport.PhaseFinished();
         RunReport.SharedImage("/tmp/shared img.png");
 
-        var summary = RunSummary.Of(host);
+        var summary = Summary(host);
         Assert.Equal(new[] { 3, 0 }, summary.treated);
         Assert.Equal(2, summary.phasesFinished);
         Assert.Equal("/tmp/shared img.png", summary.sharedImage);
 
-        var fresh = RunSummary.Of(new HeadlessHost());
+        RunReport.Reset();
+        var fresh = Summary(new HeadlessHost());
         Assert.Empty(fresh.treated);
         Assert.Equal(0, fresh.phasesFinished);
         Assert.Null(fresh.sharedImage);
@@ -73,35 +83,11 @@ public sealed class RunSummaryTests : IDisposable
         var host = HostInScene("Room");
         new GameObject("Thrower").AddComponent<Thrower>();
         host.RunFrames(3);
-        Assert.Equal(3, RunSummary.Of(host).exceptions);
+        Assert.Equal(3, Summary(host).exceptions);
     }
 
     sealed class Thrower : Behaviour
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
-    }
-
-    [Fact]
-    public void Writing_creates_the_folder_replaces_an_old_file_and_leaves_no_temporary_file()
-    {
-        string path = Path.Combine(folder, "deep", "er", "r.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, "old and much longer content than the new report would ever be, surely" + new string('x', 4000));
-        var host = HostInScene("Room");
-        host.RunFrames(2);
-
-        RunSummary.Of(host).Write(path);
-
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        Assert.Equal(2, doc.RootElement.GetProperty("frames").GetInt32());
-        Assert.Equal(new[] { "r.json" }, Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
-    }
-
-    [Fact]
-    public void Writing_into_a_missing_folder_creates_it()
-    {
-        string path = Path.Combine(folder, "new", "r.json");
-        RunSummary.Of(HostInScene("Room")).Write(path);
-        Assert.True(File.Exists(path));
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 }

@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content;
+
+namespace Toothy.EndToEnd.Tests.Scenes;
 
 /// <summary>
 /// A small scene that exercises the engine's steady frame: objects moving in Update, a routine

@@ -1,8 +1,8 @@
-namespace Toothy.Engine;
+namespace Toothy.Game;
 
 /// <summary>
 /// What the game tells the host about a run, for its summary: the patients treated to the end,
-/// the phases finished and the image it shared. A host clears it when it starts a run.
+/// the phases finished and the photos it took. Cleared when a run starts.
 /// </summary>
 public static class RunReport
 {
@@ -16,8 +16,8 @@ public static class RunReport
     /// <summary>The last image the game shared, or null.</summary>
     public static string? SharedImagePath { get; private set; }
 
-    /// <summary>How many images the game has shared in this run.</summary>
-    public static int SharedImages { get; private set; }
+    /// <summary>How many photos were taken, shared or not: a photo that could not be written still ends its treatment.</summary>
+    public static int PhotosTaken { get; private set; }
 
     public static void Treated(int patient) => treated.Add(patient);
 
@@ -27,14 +27,16 @@ public static class RunReport
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         SharedImagePath = path;
-        SharedImages++;
+        PhotosTaken++;
     }
+
+    public static void PhotoSkipped() => PhotosTaken++;
 
     public static void Reset()
     {
         treated.Clear();
         PhasesFinished = 0;
         SharedImagePath = null;
-        SharedImages = 0;
+        PhotosTaken = 0;
     }
 }

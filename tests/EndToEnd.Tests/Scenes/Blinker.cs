@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Toothy.Content;
+namespace Toothy.EndToEnd.Tests.Scenes;
 
 /// <summary>Flips its image between two colours twice a second, from a routine on one cached wait.</summary>
 public sealed class Blinker : Behaviour

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Toothy.Engine;
+using Toothy.Game;
+
+namespace Toothy.Desktop.Hosting;
 
 /// <summary>The summary of a run, written as JSON for tools and tests.</summary>
 public sealed class RunSummary
@@ -16,6 +18,8 @@ public sealed class RunSummary
     public IReadOnlyList<int> treated { get; init; } = Array.Empty<int>();
     public int phasesFinished { get; init; }
     public string? sharedImage { get; init; }
+    /// <summary>Where the autoplayer found nothing to do for 20 s, as "screen: what it waited for"; null when the run went well.</summary>
+    public string? stuck { get; init; }
     public FrameTimes frameMs { get; init; } = new();
     public long allocatedBytesPerFrame { get; init; }
 
@@ -27,11 +31,8 @@ public sealed class RunSummary
         [JsonConverter(typeof(DecimalPointConverter))] public double max { get; init; }
     }
 
-    /// <summary>The summary of what a headless host has run so far.</summary>
-    public static RunSummary Of(HeadlessHost host) => Of(host.World, host.Stats, host.Frame, host.Time);
-
-    /// <summary>The summary of a run on any host: its world, frame measurements, frames and game seconds.</summary>
-    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds)
+    /// <summary>The summary of a run on any host: its world, frame measurements, frames, game seconds and where autoplay got stuck.</summary>
+    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds, string? stuck = null)
     {
         world.MakeCurrent();
         return new RunSummary
@@ -43,6 +44,7 @@ public sealed class RunSummary
             treated = RunReport.TreatedPatients.ToArray(),
             phasesFinished = RunReport.PhasesFinished,
             sharedImage = RunReport.SharedImagePath,
+            stuck = stuck,
             frameMs = new FrameTimes
             {
                 p50 = Math.Round(stats.Percentile(50), 4),
@@ -57,23 +59,6 @@ public sealed class RunSummary
     static readonly JsonSerializerOptions json = new() { WriteIndented = true };
 
     public string ToJson() => JsonSerializer.Serialize(this, json);
-
-    /// <summary>Writes the file whole or not at all: a temporary file beside it, then a rename.</summary>
-    public void Write(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = $"{full}.{Environment.ProcessId}.tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(ToJson());
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
 
     /// <summary>Keeps a decimal point on whole numbers (5.0, not 5), as readers of the report expect.</summary>
     sealed class DecimalPointConverter : JsonConverter<double>

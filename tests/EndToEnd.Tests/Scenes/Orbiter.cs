@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.EndToEnd.Tests.Scenes;
 
 /// <summary>Circles its object around the parent's origin.</summary>
 public sealed class Orbiter : Behaviour

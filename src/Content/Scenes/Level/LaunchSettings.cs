@@ -1,4 +1,4 @@
-namespace Toothy.Engine;
+namespace Toothy.Content;
 
 /// <summary>Choices made on the command line that the game reads when its scenes start.</summary>
 public static class LaunchSettings

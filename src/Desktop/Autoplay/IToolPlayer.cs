@@ -1,0 +1,26 @@
+namespace Toothy.Desktop.Autoplay;
+
+/// <summary>Plays one kind of tool, known by the behaviour that makes it that kind.</summary>
+public interface IToolPlayer
+{
+    Type Plays { get; }
+
+    /// <summary>Whether the finger could do some of the tool's work now.</summary>
+    bool HasWork(GameObject tool);
+
+    IEnumerator<Finger> Play(GameObject tool);
+}
+
+/// <summary>A tool player for the behaviour <typeparamref name="T"/>; objects without it have no work for it.</summary>
+public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
+{
+    public Type Plays => typeof(T);
+
+    public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
+
+    public IEnumerator<Finger> Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+
+    protected abstract bool HasWork(T tool);
+
+    protected abstract IEnumerator<Finger> Play(T tool);
+}

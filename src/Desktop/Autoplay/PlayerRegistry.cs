@@ -1,0 +1,50 @@
+namespace Toothy.Desktop.Autoplay;
+
+/// <summary>
+/// Which player plays what: one per screen, by the scene's name, and one per tool kind, by the
+/// behaviour that makes a tool that kind. A new tool kind or mini-game is a new player in this table.
+/// </summary>
+public sealed class PlayerRegistry
+{
+    readonly Dictionary<string, IScenePlayer> scenes;
+    readonly IToolPlayer[] tools;
+
+    public PlayerRegistry(FingerSteps steps)
+    {
+        var run = new Playthrough();
+        tools = new IToolPlayer[]
+        {
+            new HoldOverPlayer(steps),
+            new SideToolPlayer(steps),
+        };
+        var wait = new WaitPlayer();
+        scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)
+        {
+            ["Intro"] = wait,
+            ["Loading"] = wait,
+            ["Splash"] = wait,
+            ["MainScene"] = new MainMenuPlayer(steps),
+            ["CharacterSelect"] = new PatientSelectPlayer(steps, run),
+            ["Level"] = new LevelPlayer(steps, run, this),
+        };
+    }
+
+    /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>
+    public IScenePlayer? ForScene(string name) => scenes.GetValueOrDefault(name);
+
+    /// <summary>The player of tools with exactly this behaviour, or null.</summary>
+    public IToolPlayer? ForBehaviour(Type behaviour)
+    {
+        foreach (var player in tools)
+            if (player.Plays == behaviour) return player;
+        return null;
+    }
+
+    /// <summary>The player of the first tool kind the object has a live behaviour of, or null.</summary>
+    public IToolPlayer? ForTool(GameObject tool)
+    {
+        foreach (var player in tools)
+            if (tool.GetComponent(player.Plays) is { } behaviour && behaviour != null) return player;
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Toothy.Desktop.Autoplay;
+
+/// <summary>Screens that move on by themselves (the logo, the loading and splash screens): hands off.</summary>
+public sealed class WaitPlayer : IScenePlayer
+{
+    public Move? Next() => null;
+
+    public string WaitingFor() => "waiting for the screen to move on by itself";
+}
