@@ -16,8 +16,6 @@ internal static unsafe class DisplayConnection
     /// <summary>How long a display that refuses the connection is tried again: a reset under load takes a few tenths of a second.</summary>
     static readonly TimeSpan retryFor = TimeSpan.FromSeconds(3);
 
-    const int NoSuchFile = 2;
-
     /// <summary>The open connection, or 0.</summary>
     public static nint Handle { get; private set; }
 
@@ -44,8 +42,7 @@ internal static unsafe class DisplayConnection
             {
                 Handle = Xlib.OpenDisplay(name);
                 if (Handle != 0) return true;
-                // No socket at all: nothing listens there, and waiting will not change that.
-                if (Marshal.GetLastSystemError() == NoSuchFile || waited.Elapsed >= retryFor) return false;
+                if (!ServerMayBeThere(display) || waited.Elapsed >= retryFor) return false;
                 Thread.Sleep(20);
             }
         }
@@ -53,5 +50,14 @@ internal static unsafe class DisplayConnection
         {
             Marshal.FreeCoTaskMem(name);
         }
+    }
+
+    /// <summary>False when a display on this machine has no socket at all: nothing listens there, and waiting will not change that.</summary>
+    static bool ServerMayBeThere(string display)
+    {
+        string local = display.StartsWith("unix:", StringComparison.Ordinal) ? display[4..] : display;
+        if (!local.StartsWith(':')) return true;
+        string number = local[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}");
     }
 }

@@ -32,7 +32,7 @@ internal static unsafe class RaylibLog
         string text = Logging.GetLogMessage((nint)format, (nint)args);
         if (IsWindowFailure(new string(format)))
         {
-            Console.Error.WriteLine($"error: the window could not be opened: {text}");
+            Console.Error.WriteLine($"error: the window could not be opened (raylib: {text})");
             EmergencyStop.Now("the window could not be opened", ExitCodes.DisplayLost);
         }
         if (level >= (int)TraceLogLevel.Error) Console.Error.WriteLine($"[error] raylib: {text}");

@@ -12,10 +12,10 @@ internal static class Xdotool
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 
     /// <summary>Runs xdotool with these arguments and returns what it printed; fails the test when it fails.</summary>
-    public static string Run(params string[] args) => Run(null, args);
+    public static string Run(params string[] args) => RunOn(null, args);
 
     /// <summary>The same on the named display rather than the test's own.</summary>
-    public static string Run(string? display, params string[] args)
+    public static string RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (display is not null) start.Environment["DISPLAY"] = display;
