@@ -22,7 +22,7 @@ internal static unsafe class RaylibLog
     }
 
     /// <summary>Whether a format string is GLFW's word that the window was not made.</summary>
-    public static bool IsWindowFailure(string format) =>
+    static bool IsWindowFailure(string format) =>
         format.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
         || format.StartsWith("PLATFORM: Failed to initialize", StringComparison.Ordinal);
 

@@ -37,12 +37,15 @@ internal sealed class OwnDisplay : IDisposable
         return new OwnDisplay(server, ":" + number.Result.Trim());
     }
 
-    /// <summary>The X server dies at once, as a crashed one would.</summary>
+    /// <summary>The X server dies at once, as a crashed one would; what it leaves in /tmp is cleared away.</summary>
     public void Kill()
     {
         if (server.HasExited) return;
         server.Kill();
         server.WaitForExit();
+        string number = Name.TrimStart(':');
+        File.Delete($"/tmp/.X11-unix/X{number}");
+        File.Delete($"/tmp/.X{number}-lock");
     }
 
     public void Dispose()
