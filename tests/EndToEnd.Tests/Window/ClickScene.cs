@@ -3,14 +3,20 @@ using Toothy.Content;
 namespace Toothy.EndToEnd.Tests.Window;
 
 /// <summary>
-/// One big button in the middle of the canvas that counts its clicks. The scene says when its first
-/// frame has run, and quits a few frames after the test says it is done clicking.
+/// One big button in the middle of the canvas that counts its clicks, and a handle below it that
+/// notes its drags. The scene says when its first frame has run, and quits a few frames after the
+/// test says it is done with the pointer.
 /// </summary>
 internal static class ClickScene
 {
     public const string Name = "Clicks";
 
     public static readonly Vector2 ButtonSize = new(400f, 400f);
+    public static readonly Vector2 HandlePosition = new(0f, -400f);
+
+    /// <summary>Drags begun and ended on the handle, and where the last one ended (screen pixels, origin bottom-left).</summary>
+    public static int DragsBegun, DragsEnded;
+    public static Vector2 DragEnd;
 
     static int clicks;
     static volatile bool started;
@@ -21,7 +27,8 @@ internal static class ClickScene
 
     public static void Reset()
     {
-        clicks = 0;
+        clicks = DragsBegun = DragsEnded = 0;
+        DragEnd = default;
         started = finished = false;
     }
 
@@ -37,7 +44,20 @@ internal static class ClickScene
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(() => Interlocked.Increment(ref clicks));
+        UiPieces.ImageChild(canvas, "Handle", new Vector2(200f, 200f), HandlePosition, SwatchScene.Yellow).gameObject.AddComponent<NotesDrags>();
         new GameObject("Watcher").AddComponent<QuitsWhenFinished>();
+    }
+
+    sealed class NotesDrags : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public void OnBeginDrag(PointerEventData e) => DragsBegun++;
+        public void OnDrag(PointerEventData e) { }
+
+        public void OnEndDrag(PointerEventData e)
+        {
+            DragsEnded++;
+            DragEnd = e.position;
+        }
     }
 
     sealed class QuitsWhenFinished : Behaviour

@@ -1,25 +1,24 @@
 namespace Toothy.EndToEnd.Tests.Window;
 
-/// <summary>Quick clicks in the real window, sent by xdotool: each one reaches the game.</summary>
+/// <summary>The pointer in the real window, moved by xdotool: each quick click reaches the game, and drags still drag.</summary>
 public sealed class QuickClickTests : IDisposable
 {
     readonly WindowRun run = new();
 
     public void Dispose() => run.Dispose();
 
-    [XdotoolFact]
-    public void Three_quick_clicks_on_a_button_count_three()
+    /// <summary>Runs the click scene in a 360 × 640 window while xdotool does <paramref name="moves"/> in it (window coordinates).</summary>
+    void RunWhile(Func<string, string[]> moves)
     {
         ClickScene.Reset();
-        var clicker = Task.Run(() =>
+        var pointer = Task.Run(() =>
         {
             try
             {
                 var waited = System.Diagnostics.Stopwatch.StartNew();
                 while (!ClickScene.Started && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
                 string window = Xdotool.Run("search", "--name", "^Toothy Clinic$").Split('\n')[0].Trim();
-                // A millisecond apart: all three land between two frames.
-                Xdotool.Run("mousemove", "--window", window, "180", "320", "click", "--repeat", "3", "--delay", "1", "1");
+                Xdotool.Run(moves(window));
             }
             finally
             {
@@ -28,10 +27,36 @@ public sealed class QuickClickTests : IDisposable
         });
 
         var result = run.Run(360, 640, "--scene", ClickScene.Name, "--seconds", "60");
-        clicker.Wait();
+        pointer.Wait();
 
         Assert.Equal(0, result.exitCode);
         Assert.NotNull(result.window);
+    }
+
+    [XdotoolFact]
+    public void Three_quick_clicks_on_a_button_count_three()
+    {
+        // A millisecond apart: all three land between two frames.
+        RunWhile(window => ["mousemove", "--window", window, "180", "320", "click", "--repeat", "3", "--delay", "1", "1"]);
+
         Assert.Equal(3, ClickScene.Clicks);
+    }
+
+    [XdotoolFact]
+    public void A_slow_drag_still_drags_and_ends_where_the_pointer_was_let_go()
+    {
+        // The handle's middle is at (180, 520) in the half-size window; the drag ends 70 pixels higher.
+        RunWhile(window =>
+        [
+            "mousemove", "--window", window, "180", "520", "mousedown", "1", "sleep", "0.1",
+            "mousemove", "--window", window, "180", "500", "sleep", "0.1",
+            "mousemove", "--window", window, "180", "470", "sleep", "0.1",
+            "mousemove", "--window", window, "180", "450", "sleep", "0.1", "mouseup", "1",
+        ]);
+
+        Assert.Equal((1, 1), (ClickScene.DragsBegun, ClickScene.DragsEnded));
+        Assert.Equal(180f, ClickScene.DragEnd.x, 1f);
+        Assert.Equal(640f - 450f, ClickScene.DragEnd.y, 1f);
+        Assert.Equal(0, ClickScene.Clicks);
     }
 }
