@@ -47,7 +47,7 @@ public sealed class CameraButtonTests
         level.NextPhaseClicked();
         host.RunSeconds(1f);
 
-        var camera = level.allItems[LevelTools.CameraIndex];
+        var camera = level.allItems[ToolTable.CameraIndex];
         Assert.False(camera.activeInHierarchy);
         host.Tap(host.ScreenPointOf(camera.transform.position));
         host.RunSeconds(1f);

@@ -6,8 +6,8 @@ namespace Toothy.Game.Tests.Level;
 public sealed class TrayLayoutOverlapTests
 {
     /// <summary>The level's full list of tools: every index a hold-over tool, 25 the camera button.</summary>
-    static readonly string[] everyTool = Enumerable.Range(0, LevelTools.Count)
-        .Select(i => i == LevelTools.CameraIndex ? "CameraButton" : $"Item{i}").ToArray();
+    static readonly string[] everyTool = Enumerable.Range(0, ToolTable.Count)
+        .Select(i => i == ToolTable.CameraIndex ? "CameraButton" : $"Item{i}").ToArray();
 
     public static TheoryData<int> Patients => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
 

@@ -38,9 +38,11 @@ public static class LevelScene
 
         var tray = Tray.Build(canvas);
         var buttons = LevelFurniture.ButtonsHolder(canvas, level, menus);
-        // The side tools hide and freeze the tools themselves, which sit directly under the phases mover.
-        var (sideTools, waterPlace) = SideTools.Build(canvas, buttons, tray.phasesMover);
-        level.allItems = LevelTools.Build(tray, mouth, buttons, level, menus);
+        var places = SideTools.BuildPlaces(canvas);
+        var sideTools = SideTools.Holder(canvas);
+        var parts = new LevelParts(tray.phasesMover, mouth, buttons, level, menus, sideTools, places);
+        SideTools.BuildTools(parts);
+        level.allItems = LevelTools.Build(parts, tray.plannedTools);
         level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
         level.itemsHolder = tray.itemsHolder;
         level.itemsHolderAnimator = tray.itemsAnimator;
@@ -49,7 +51,7 @@ public static class LevelScene
         level.phasesHolder = tray.phaseHolders;
         level.outerItems = Array.Empty<GameObject>();
         level.sidetoolsHolder = sideTools;
-        level.waterInMouth = waterPlace;
+        level.waterInMouth = places[SideTools.WaterPlace].place;
         level.currentPhase = 0;
 
         LevelFurniture.TopBar(canvas, level, menus);

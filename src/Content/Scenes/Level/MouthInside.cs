@@ -18,6 +18,15 @@ public sealed class MouthInside
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
 
+    /// <summary>The spots of one kind, for the tools that treat them.</summary>
+    public IReadOnlyList<MouthTarget> Spots(MouthSpots kind) => kind switch
+    {
+        MouthSpots.Plaque => plaqueSpots,
+        MouthSpots.Cavities => cavities,
+        MouthSpots.Sores => sores,
+        _ => Array.Empty<MouthTarget>(),
+    };
+
     public static MouthInside Build(GameObject characterHolder)
     {
         var mouth = new MouthInside();
