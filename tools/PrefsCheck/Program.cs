@@ -20,7 +20,9 @@ public static class Program
             {
                 case "corruption":
                     var options = Options(args, "--game");
-                    return new GameCorruptionRun(Required(options, "--game"), Console.Out).RunAll(CorruptPrefsCases.All) == 0 ? 0 : 1;
+                    string game = Required(options, "--game");
+                    if (!File.Exists(game)) throw new ArgumentException($"there is no game at '{game}' (build src/Desktop first)");
+                    return new GameCorruptionRun(game, Console.Out).RunAll(CorruptPrefsCases.All) == 0 ? 0 : 1;
                 case "save-loop":
                     options = Options(args, "--data-dir", "--at-least", "--saves");
                     return SaveLoop.Run(Required(options, "--data-dir"), Number(options, "--at-least") ?? 0, Number(options, "--saves"), Console.Out);

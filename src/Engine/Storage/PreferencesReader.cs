@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Toothy.Engine;
@@ -159,7 +160,7 @@ internal static class PreferencesReader
         JsonTokenType.StartObject => "an object",
         JsonTokenType.StartArray => "an array",
         JsonTokenType.String => "a string",
-        JsonTokenType.Number => $"the number {DroppedEntry.Shorten(System.Text.Encoding.UTF8.GetString(reader.ValueSpan))}",
+        JsonTokenType.Number => $"the number {DroppedEntry.Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}",
         JsonTokenType.True or JsonTokenType.False => "a boolean",
         _ => "null",
     };
