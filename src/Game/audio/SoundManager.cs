@@ -172,8 +172,8 @@ public sealed class SoundManager : Behaviour
         DontDestroyOnLoad(gameObject);
         if (PlayerPrefs.HasKey(SoundOnKey))
         {
-            musicOn = PlayerPrefs.GetInt(MusicOnKey);
-            soundOn = PlayerPrefs.GetInt(SoundOnKey);
+            musicOn = StoredSwitch(MusicOnKey);
+            soundOn = StoredSwitch(SoundOnKey);
         }
         else
         {
@@ -187,6 +187,9 @@ public sealed class SoundManager : Behaviour
         // The scene the manager came with has been loaded too; its music waited for the stored switch.
         StartMusicFor(SceneManager.GetActiveScene());
     }
+
+    // Only 0 is off: any other stored number reads as on, so that the switch can always be flipped again.
+    static int StoredSwitch(string key) => PlayerPrefs.GetInt(key) == 0 ? 0 : 1;
 
     void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
