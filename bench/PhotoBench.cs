@@ -14,7 +14,7 @@ namespace Toothy.Bench;
 internal sealed class PhotoBench : IDisposable
 {
     const float FrameSeconds = 1f / 60f;
-    const int Photos = 12, WarmupFrames = 120;
+    const int Photos = 12, WarmupFrames = 120, PlainFrames = 60;
 
     readonly string cache = Directory.CreateTempSubdirectory("toothy-photo-bench").FullName;
     readonly Func<float, long> frame;
@@ -42,10 +42,12 @@ internal sealed class PhotoBench : IDisposable
 
     public void LoadLevel() => world.LoadFirstScene("Level");
 
-    /// <summary>The photo frames' mean time and allocation; the worst photo frame and the worst frame that shared a photo.</summary>
-    public (Measurement photo, double maxPhotoMs, double maxShareMs) Run(string name)
+    /// <summary>The photo frames' mean time and allocation; the worst photo frame, the worst frame that shared a photo, and a plain frame's mean.</summary>
+    public PhotoResult Run(string name)
     {
         Pace(WarmupFrames);
+        double plainMs = 0;
+        for (int k = 0; k < PlainFrames; k++) plainMs += Pace(1);
         var level = LevelManager.levelManager;
         double totalMs = 0, maxPhotoMs = 0, maxShareMs = 0;
         long photoBytes = 0;
@@ -64,7 +66,7 @@ internal sealed class PhotoBench : IDisposable
             Pace(10);
         }
         if (RunReport.SharedImagePath is null) throw new InvalidOperationException("the bench's photos were not shared");
-        return (new Measurement(name, Photos, totalMs / Photos, photoBytes / (double)Photos), maxPhotoMs, maxShareMs);
+        return new PhotoResult(new Measurement(name, Photos, totalMs / Photos, photoBytes / (double)Photos), maxPhotoMs, maxShareMs, plainMs / PlainFrames);
     }
 
     /// <summary>Runs frames at 60 a second; answers the milliseconds of the last one.</summary>
@@ -83,4 +85,10 @@ internal sealed class PhotoBench : IDisposable
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public void Dispose() => Directory.Delete(cache, recursive: true);
+}
+
+internal readonly record struct PhotoResult(Measurement photo, double maxPhotoMs, double maxShareMs, double plainMs)
+{
+    public string Summary(string where) =>
+        $"photo frame {where}: worst {maxPhotoMs:0.00} ms, worst frame sharing it {maxShareMs:0.00} ms, a plain frame {plainMs:0.00} ms (goal: under 16)";
 }

@@ -13,7 +13,7 @@ public static class BenchProgram
         }
         foreach (int n in new[] { 1_000, 10_000 })
             results.Add(Measurement.Of($"frame, {n:N0} behaviours", BehaviourScene.Build(n), 1f / 60f, 100, n >= 10_000 ? 300 : 1_000));
-        (Measurement photo, double maxPhotoMs, double maxShareMs) shot;
+        PhotoResult shot;
         using (var bench = PhotoBench.Headless())
         {
             bench.LoadLevel();
@@ -28,7 +28,7 @@ public static class BenchProgram
         Console.WriteLine();
         double ratio = results[0].msPerFrame > 0 ? results[1].msPerFrame / results[0].msPerFrame : double.NaN;
         Console.WriteLine($"ratio step(1,000) / step(100): {ratio:0.00}");
-        Console.WriteLine($"photo frame headless: worst {shot.maxPhotoMs:0.00} ms, worst frame sharing it {shot.maxShareMs:0.00} ms (goal: under 16)");
+        Console.WriteLine(shot.Summary("headless"));
         return 0;
     }
 }

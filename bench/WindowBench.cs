@@ -72,12 +72,12 @@ internal static class WindowBench
         Console.WriteLine($"{photo.photo.name,-34} {photo.photo.frames,7} {photo.photo.msPerFrame,10:0.0000} {photo.photo.bytesPerFrame,12:0.#}");
         Console.WriteLine();
         Console.WriteLine($"ratio scene graph / bare raylib: {scene / bare:0.00} (goal: at most 1.5)");
-        Console.WriteLine($"photo frame in the window: worst {photo.maxPhotoMs:0.00} ms, worst frame sharing it {photo.maxShareMs:0.00} ms (goal: under 16)");
+        Console.WriteLine(photo.Summary("in the window"));
         return 0;
     }
 
     /// <summary>Patient 0's level drawn in the window, its photo read back from the framebuffer.</summary>
-    static (Measurement photo, double maxPhotoMs, double maxShareMs) PhotoInWindow()
+    static PhotoResult PhotoInWindow()
     {
         var art = new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine);
         using var renderer = new SceneRenderer(art, FontSet.DefaultPath(), Console.Error.WriteLine);

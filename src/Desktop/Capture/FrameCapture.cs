@@ -75,17 +75,19 @@ public sealed unsafe class FrameCapture
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         int w = image.Width, h = image.Height;
         into.Reinitialize(w, h, TextureFormat.RGB24);
-        var rgb = into.GetPixelData();
         byte* src = (byte*)image.Data;
-        for (int y = 0; y < h; y++)
+        fixed (byte* rgb = into.GetPixelData())
         {
-            byte* row = src + (flipRows ? h - 1 - y : y) * w * 4;
-            var to = rgb.Slice(y * w * 3, w * 3);
-            for (int x = 0, o = 0; x < w; x++, o += 3)
+            for (int y = 0; y < h; y++)
             {
-                to[o] = row[x * 4];
-                to[o + 1] = row[x * 4 + 1];
-                to[o + 2] = row[x * 4 + 2];
+                byte* from = src + (flipRows ? h - 1 - y : y) * w * 4;
+                byte* to = rgb + y * w * 3;
+                for (int x = 0; x < w; x++, from += 4, to += 3)
+                {
+                    to[0] = from[0];
+                    to[1] = from[1];
+                    to[2] = from[2];
+                }
             }
         }
         return true;
