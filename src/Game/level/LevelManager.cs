@@ -68,7 +68,7 @@ public partial class LevelManager : Behaviour
         allItemsDone = false;
         toothOneSet = toothTwoSet = false;
         numberOfPhases = 0;
-        shareResultCallback = LogShareResult;
+        ReadyThePhoto();
         ReadPatientRecord();
         LayOutTools();
         RemoveUnneededTools();
