@@ -24,6 +24,15 @@ public sealed class SoundManager : Behaviour
     // The world already told that it has no sound manager, so the warning comes once per run.
     static World? warnedMissingIn;
 
+    internal static void ResetClassWide()
+    {
+        soundOn = 1;
+        musicOn = 1;
+        cached = null;
+        cachedWorld = null;
+        warnedMissingIn = null;
+    }
+
     public AudioSource? buttonClick;
     public AudioSource? popupArrive;
     public AudioSource? popupDepart;

@@ -31,8 +31,7 @@ internal sealed class SoundWorld : IDisposable
     /// <param name="managerScene">The scene that holds the sound manager and is loaded first.</param>
     public SoundWorld(Action? prefs = null, TempDataDir? sharedData = null, string managerScene = "Intro")
     {
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
+        ClassWideState.ResetAll();
         ownsData = sharedData is null;
         this.managerScene = managerScene;
         data = sharedData ?? new TempDataDir();

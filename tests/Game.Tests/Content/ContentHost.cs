@@ -8,10 +8,11 @@ internal sealed class ContentHost : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-content-" + Guid.NewGuid().ToString("N"));
 
-    public ContentHost(string scene)
+    /// <param name="patient">The patient a run started at the level treats, as the command line gives it.</param>
+    public ContentHost(string scene, int patient = -1)
     {
-        GlobalVariables.selectedCharacterIndex = 0;
-        GlobalVariables.playLoadingDepart = false;
+        ClassWideState.ResetAll();
+        LaunchSettings.patient = patient;
         Host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
         ContentScenes.RegisterAll();
         Host.LoadScene(scene);
@@ -40,7 +41,7 @@ internal sealed class ContentHost : IDisposable
 
     public void Dispose()
     {
-        LaunchSettings.patient = -1;
+        ClassWideState.ResetAll();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 }

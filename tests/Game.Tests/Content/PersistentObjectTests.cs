@@ -51,8 +51,7 @@ public class PersistentObjectTests
     [Fact]
     public void A_run_started_at_the_level_treats_the_patient_of_the_command_line()
     {
-        LaunchSettings.patient = 1;
-        using var run = new ContentHost("Level");
+        using var run = new ContentHost("Level", patient: 1);
         run.Host.RunFrames(1);
         Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
     }

@@ -6,7 +6,7 @@ public sealed class LevelDefinitionReaderTests : IDisposable
 {
     readonly World world = new(new WorldOptions { dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N")) });
 
-    public void Dispose() => GameState.Reset();
+    public void Dispose() => ClassWideState.ResetAll();
 
     IEnumerable<string> Errors => world.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text);
 

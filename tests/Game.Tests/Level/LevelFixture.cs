@@ -13,7 +13,7 @@ internal sealed class LevelFixture : IDisposable
     public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<LevelScene>? adjust = null)
     {
         host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir, cacheDir = Path.Combine(dataDir, "cache") });
-        GameState.Reset();
+        ClassWideState.ResetAll();
         share = new RecordingShareSheet();
         ShareSheet.current = share;
         GlobalVariables.selectedCharacterIndex = patient;
@@ -46,7 +46,7 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         ScreenCapture.SetProvider(null);
-        GameState.Reset();
+        ClassWideState.ResetAll();
         try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 }

@@ -8,12 +8,12 @@ public sealed class GlobalVariablesTests : IDisposable
     public GlobalVariablesTests()
     {
         host = new HeadlessHost(new HostOptions { dataDir = dataDir });
-        GameState.Reset();
+        ClassWideState.ResetAll();
     }
 
     public void Dispose()
     {
-        GameState.Reset();
+        ClassWideState.ResetAll();
         try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 

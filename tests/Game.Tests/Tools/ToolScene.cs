@@ -23,9 +23,7 @@ internal sealed class ToolScene
 
     public ToolScene(int seed = 1)
     {
-        LevelManager.levelManager = null;
-        LevelManager.allItemsDone = false;
-        SoundManager.soundOn = 1;
+        ClassWideState.ResetAll();
         host = new HeadlessHost(new HostOptions
         {
             seed = seed,
