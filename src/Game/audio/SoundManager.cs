@@ -103,9 +103,9 @@ public sealed class SoundManager : Behaviour
     public static void PlaySound(string soundName)
     {
         if (soundOn != 1) return;
-        var route = SoundTable.Find(soundName);
-        if (route is null) return;
-        var source = SourceOf(route, soundName, out _);
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null) return;
+        var source = SourceOf(slot, soundName, out _);
         if (source != null) source.Play();
     }
 
@@ -113,11 +113,11 @@ public sealed class SoundManager : Behaviour
     public static bool IsSoundPlaying(string soundName)
     {
         if (soundOn != 1) return false;
-        var route = SoundTable.Find(soundName);
-        if (route is null || !route.answers) return false;
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null || !slot.answers) return false;
         var manager = Instance;
         if (manager == null) return false;
-        var source = route.source(manager);
+        var source = slot.field(manager);
         return source != null && source.isPlaying;
     }
 
@@ -125,9 +125,9 @@ public sealed class SoundManager : Behaviour
     public static void StopSound(string soundName)
     {
         if (soundOn != 1) return;
-        var route = SoundTable.Find(soundName);
-        if (route is null || !route.fades) return;
-        var source = SourceOf(route, soundName, out var manager);
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null || !slot.fades) return;
+        var source = SourceOf(slot, soundName, out var manager);
         if (source != null) manager!.StartCoroutine(manager.FadeOut(source, StopFadeStep));
     }
 
@@ -231,7 +231,7 @@ public sealed class SoundManager : Behaviour
             iconImage.sprite = icon;
     }
 
-    static AudioSource? SourceOf(SoundRoute route, string soundName, out SoundManager? manager)
+    static AudioSource? SourceOf(SoundSlot slot, string soundName, out SoundManager? manager)
     {
         manager = Instance;
         if (manager == null)
@@ -242,7 +242,7 @@ public sealed class SoundManager : Behaviour
             return null;
         }
         warnedMissingIn = null;
-        var source = route.source(manager);
+        var source = slot.field(manager);
         if (source == null) Debug.LogWarning($"SoundManager: no audio source is set for \"{soundName}\"");
         return source;
     }

@@ -33,7 +33,7 @@ public class PersistentObjectTests
         var children = manager.transform;
 
         Assert.Equal(37, children.childCount);
-        Assert.Equal(SoundSources.Order.Select(o => o.name), Enumerable.Range(0, 37).Select(i => children.GetChild(i).name));
+        Assert.Equal(SoundRoster.All.Select(s => s.sourceName), Enumerable.Range(0, 37).Select(i => children.GetChild(i).name));
         Assert.Equal("buttonClick", children.GetChild(0).name);
         Assert.Equal("gameplayMusic", children.GetChild(36).name);
         for (int i = 0; i < 37; i++)
