@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Toothy.Content;
 using Toothy.Game;
 using Toothy.Engine;
+using Toothy.Content.Scenes;
 
 namespace Toothy.Bench;
 

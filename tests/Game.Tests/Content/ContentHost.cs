@@ -1,5 +1,5 @@
-using Toothy.Content;
 using Toothy.Game;
+using Toothy.Content.Scenes;
 
 namespace Toothy.Game.Tests.Content;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Toothy.Content;
+using Toothy.Content.Scenes;
 
 namespace Toothy.Game.Tests.Content;
 

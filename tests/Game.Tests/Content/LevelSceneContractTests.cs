@@ -1,5 +1,7 @@
 using System.Reflection;
-using Toothy.Content;
+using Toothy.Content.Scenes.Level;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
-using Toothy.Content;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Toothy.Content;
 using Toothy.Game.Tests.Content;
 using static Toothy.Game.Tests.Level.LevelsXml;
+using Toothy.Content.Scenes.Level.Tools;
 
 namespace Toothy.Game.Tests.Level;
 

@@ -59,7 +59,7 @@ internal sealed class ToolScene
     /// The game's own sound manager with the shipped clips: its sources are simulated by clip length,
     /// so a test hears whether a sound plays, loops or has ended.
     /// </summary>
-    public static SoundManager Sounds() => Toothy.Content.SoundSources.BuildManager().GetComponent<SoundManager>()!;
+    public static SoundManager Sounds() => Toothy.Content.Scenes.Pieces.SoundSources.BuildManager().GetComponent<SoundManager>()!;
 
     public static GameObject Ui(string name, GameObject parent, Vector2 position, Vector2? size = null)
     {

@@ -1,6 +1,8 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The treatment level: every patient's template, the mouth with its spots, the tray with every

@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The level's list of all tools, by the index the patients' records use, built from the tool

@@ -1,4 +1,7 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The inside of the open mouth: two rows of teeth and the spots the tools treat. It is a layer of

@@ -1,6 +1,7 @@
-using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The tools beside the tray and their places at the mouth: a spray that rinses the whole mouth

@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The pieces every tool is made of: the picture that takes the touch, the drag behaviour, the

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
 /// Every sprite the scenes draw, by the name of its SVG in Art/ and its pixel size at 1x.

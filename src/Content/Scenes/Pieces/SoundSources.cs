@@ -1,7 +1,7 @@
 using Toothy.Content.Sounds;
 using Toothy.Game;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>The sound manager's audio sources: one child per slot of the roster, in its order, each with its clip.</summary>
 public static class SoundSources

@@ -1,6 +1,6 @@
-using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>
 /// The camera button: it sits in the last phase's camera slot and ends the treatment with the photo.

@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>A tray tool held over its spots: the tool's body with a hold-over behaviour set from the record.</summary>
 public sealed class HoldOverFactory : IToolFactory

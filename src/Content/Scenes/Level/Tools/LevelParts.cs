@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>The parts of the level scene that tool factories hang their tools on and wire them to.</summary>
 public sealed record LevelParts(

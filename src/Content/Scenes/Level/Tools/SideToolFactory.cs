@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>A tool beside the tray: its body at its home with a side-tool behaviour aimed at its place at the mouth, and the water it sprays.</summary>
 public sealed class SideToolFactory : IToolFactory

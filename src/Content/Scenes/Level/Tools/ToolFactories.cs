@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>The factory of each kind of tool.</summary>
 public static class ToolFactories

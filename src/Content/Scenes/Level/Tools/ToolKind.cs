@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>What sort of tool a record is, with that sort's own settings; each sort has one factory.</summary>
 public abstract record ToolKind;

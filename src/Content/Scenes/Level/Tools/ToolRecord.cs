@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>
 /// One tool of the level as data: its index in the level's list (what the patients' records name),

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>
 /// Every tool the level knows, as records. The tray's tools are listed by the index the patients'

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>Which of the open mouth's spots a tool works on, and which of their pictures it wears away.</summary>
 public sealed record ToolTargets(MouthSpots spots, bool workOnCover = false)

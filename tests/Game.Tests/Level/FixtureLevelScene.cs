@@ -1,3 +1,5 @@
+using Toothy.Content.Scenes.Pieces;
+
 namespace Toothy.Game.Tests.Level;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Toothy.Game.Tests.Level;
 /// A tool named "CameraButton" is the camera button, one whose name starts with "Plain" carries
 /// only a drag behaviour; every other tool is a hold-over tool with two candidate targets.
 /// </summary>
-internal sealed class LevelScene
+internal sealed class FixtureLevelScene
 {
     public const int Distance = 1000;
     public static readonly Vector3 Unplaced = new(999f, 999f, 5f);
@@ -18,7 +20,7 @@ internal sealed class LevelScene
     public readonly Animator trayAnimator, phasesAnimator, settingsAnimator, handAnimator, waterAnimator, clockAnimator, zoomAnimator;
     public readonly LevelManager level;
 
-    public LevelScene(string[] toolNames, Action<LevelScene>? adjust = null)
+    public FixtureLevelScene(string[] toolNames, Action<FixtureLevelScene>? adjust = null)
     {
         var camera = new GameObject("Main Camera");
         camera.tag = "MainCamera";
@@ -27,79 +29,79 @@ internal sealed class LevelScene
 
         canvas = new GameObject("Canvas", rect: true);
         canvas.AddComponent<Canvas>();
-        Anim.Child(canvas, "TopLimit").transform.localPosition = new Vector3(0f, 500f, 0f);
+        FixtureObjects.Child(canvas, "TopLimit").transform.localPosition = new Vector3(0f, 500f, 0f);
 
-        tray = Anim.Child(canvas, "Tray", active: false);
-        trayAnimator = Anim.Add(tray, "ItemsHidden", "ShowItems");
+        tray = FixtureObjects.Child(canvas, "Tray", active: false);
+        trayAnimator = FixtureObjects.Add(tray, "ItemsHidden", "ShowItems");
         tray.AddComponent<CanvasGroup>();
-        cover = Anim.Child(tray, "ItemsCoverImage");
+        cover = FixtureObjects.Child(tray, "ItemsCoverImage");
         tools = new GameObject[toolNames.Length];
         var mouth = new GameObject("Mouth", rect: true);
         for (int i = 0; i < toolNames.Length; i++)
         {
-            var tool = Anim.Child(tray, toolNames[i]);
+            var tool = FixtureObjects.Child(tray, toolNames[i]);
             tool.transform.localPosition = Unplaced;
             tool.AddComponent<ItemDragScript>();
             if (toolNames[i] != "CameraButton" && !toolNames[i].StartsWith("Plain", StringComparison.Ordinal))
             {
                 var holdOver = tool.AddComponent<HoldItemOverItem>();
-                for (int t = 0; t < 2; t++) holdOver.allTargetItems.Add(Anim.Child(mouth, $"{toolNames[i]}Target{t}"));
+                for (int t = 0; t < 2; t++) holdOver.allTargetItems.Add(FixtureObjects.Child(mouth, $"{toolNames[i]}Target{t}"));
             }
             tools[i] = tool;
         }
 
-        var phases = Anim.Child(canvas, "Phases");
-        phasesAnimator = Anim.Add(phases, "PhaseRest", "Phase1To2", "Phase2To3", "Phase3To4", "Phase3To2", "Phase2To1");
+        var phases = FixtureObjects.Child(canvas, "Phases");
+        phasesAnimator = FixtureObjects.Add(phases, "PhaseRest", "Phase1To2", "Phase2To3", "Phase3To4", "Phase3To2", "Phase2To1");
         phaseHolders = new GameObject[4];
-        for (int i = 0; i < 4; i++) phaseHolders[i] = Anim.Child(phases, $"Phase{i + 1}");
+        for (int i = 0; i < 4; i++) phaseHolders[i] = FixtureObjects.Child(phases, $"Phase{i + 1}");
 
-        nextPhase = Anim.Child(canvas, "NextPhaseButton", active: false);
-        previousPhase = Anim.Child(canvas, "PreviousPhaseButton", active: false);
-        nextPatient = Anim.Child(canvas, "NextPatientButton", active: false);
-        mainButtons = Anim.Child(canvas, "MainButtons");
-        settingsButton = Anim.Child(canvas, "SettingsButton");
+        nextPhase = FixtureObjects.Child(canvas, "NextPhaseButton", active: false);
+        previousPhase = FixtureObjects.Child(canvas, "PreviousPhaseButton", active: false);
+        nextPatient = FixtureObjects.Child(canvas, "NextPatientButton", active: false);
+        mainButtons = FixtureObjects.Child(canvas, "MainButtons");
+        settingsButton = FixtureObjects.Child(canvas, "SettingsButton");
         ((RectTransform)settingsButton.transform).anchoredPosition = new Vector2(-250f, 600f);
-        settingsAnimator = Anim.Add(Anim.Child(settingsButton, "SettingsPanel"), "SettingsRest", "OpenSettings", "CloseSettings");
-        throatClose = Anim.Child(canvas, "ThroatCloseButton");
-        tutorial = Anim.Child(canvas, "Tutorial");
-        tutorial2 = Anim.Child(canvas, "Tutorial2");
-        boardOne = Anim.Child(canvas, "PhaseOneTreatmentBoard");
-        boardTwo = Anim.Child(canvas, "PhaseTwoTreatmentBoard");
-        successParticles = Anim.Child(canvas, "SuccessParticles");
+        settingsAnimator = FixtureObjects.Add(FixtureObjects.Child(settingsButton, "SettingsPanel"), "SettingsRest", "OpenSettings", "CloseSettings");
+        throatClose = FixtureObjects.Child(canvas, "ThroatCloseButton");
+        tutorial = FixtureObjects.Child(canvas, "Tutorial");
+        tutorial2 = FixtureObjects.Child(canvas, "Tutorial2");
+        boardOne = FixtureObjects.Child(canvas, "PhaseOneTreatmentBoard");
+        boardTwo = FixtureObjects.Child(canvas, "PhaseTwoTreatmentBoard");
+        successParticles = FixtureObjects.Child(canvas, "SuccessParticles");
         successParticles.AddComponent<ParticleSystem>();
-        openMouthButton = Anim.Child(canvas, "OpenMouthButton");
-        hintHand = Anim.Child(canvas, "HintHand");
-        clock = Anim.Child(canvas, "Clock", active: false);
-        clockAnimator = Anim.Add(Anim.Child(clock, "ClockFace"), "ClockRest", "SmallClockActive");
+        openMouthButton = FixtureObjects.Child(canvas, "OpenMouthButton");
+        hintHand = FixtureObjects.Child(canvas, "HintHand");
+        clock = FixtureObjects.Child(canvas, "Clock", active: false);
+        clockAnimator = FixtureObjects.Add(FixtureObjects.Child(clock, "ClockFace"), "ClockRest", "SmallClockActive");
 
         characterHolder = new GameObject("CharacterHolder", rect: true);
-        zoomAnimator = Anim.Add(characterHolder, "CharacterRest", "CharacterZoomAnimation");
+        zoomAnimator = FixtureObjects.Add(characterHolder, "CharacterRest", "CharacterZoomAnimation");
         var templateHolder = new GameObject("Templates", rect: true);
         templateHolder.SetActive(false);
         templates = new GameObject[3];
         for (int i = 0; i < templates.Length; i++)
         {
-            var template = Anim.Child(templateHolder, $"Patient{i}");
+            var template = FixtureObjects.Child(templateHolder, $"Patient{i}");
             ((RectTransform)template.transform).anchoredPosition = new Vector2(10f * (i + 1), -20f * (i + 1));
             template.transform.localScale = new Vector3(1f + i, 1f + i, 1f);
-            Anim.Add(Anim.Child(template, "Body"), "CharacterIdle", "CharacterDNormalMouthOpen", "CharacterClothes", "CharacterSad");
+            FixtureObjects.Add(FixtureObjects.Child(template, "Body"), "CharacterIdle", "CharacterDNormalMouthOpen", "CharacterClothes", "CharacterSad");
             templates[i] = template;
         }
 
-        injuries = Anim.Child(mouth, "Injuries");
+        injuries = FixtureObjects.Child(mouth, "Injuries");
         rottenTooth1 = RottenTooth(mouth, "RottenTooth1");
         rottenTooth2 = RottenTooth(mouth, "RottenTooth2");
-        waterPlace = Anim.Child(mouth, "WaterRemovalPlace");
+        waterPlace = FixtureObjects.Child(mouth, "WaterRemovalPlace");
         waterPlace.AddComponent<BoxCollider2D>().enabled = false;
-        waterAnimator = Anim.Add(Anim.Child(waterPlace, "Water"), "WaterEmpty", "WaterFill");
-        oldWater = Anim.Child(mouth, "SceneWater");
-        handAnimator = Anim.Add(Anim.Child(mouth, "Hand"), "HandRest", "FrontToBackTurn", "BackToFrontTurn");
+        waterAnimator = FixtureObjects.Add(FixtureObjects.Child(waterPlace, "Water"), "WaterEmpty", "WaterFill");
+        oldWater = FixtureObjects.Child(mouth, "SceneWater");
+        handAnimator = FixtureObjects.Add(FixtureObjects.Child(mouth, "Hand"), "HandRest", "FrontToBackTurn", "BackToFrontTurn");
 
         sideTools = new GameObject("SideTools", rect: true);
-        var spray = Anim.Child(sideTools, "Spray");
+        var spray = FixtureObjects.Child(sideTools, "Spray");
         spray.AddComponent<ItemDragScript>();
         spray.AddComponent<SideTool>();
-        waterTool = Anim.Child(sideTools, "WaterRemovalTool");
+        waterTool = FixtureObjects.Child(sideTools, "WaterRemovalTool");
         waterTool.AddComponent<ItemDragScript>();
         waterTool.AddComponent<SideTool>();
         outerMirror = new GameObject("OuterMirror", rect: true);
@@ -141,9 +143,9 @@ internal sealed class LevelScene
 
     static GameObject RottenTooth(GameObject mouth, string name)
     {
-        var tooth = Anim.Child(mouth, name);
-        Anim.Child(tooth, "Layer").AddComponent<Canvas>();
-        Anim.Child(tooth, "Hint");
+        var tooth = FixtureObjects.Child(mouth, name);
+        FixtureObjects.Child(tooth, "Layer").AddComponent<Canvas>();
+        FixtureObjects.Child(tooth, "Hint");
         return tooth;
     }
 }

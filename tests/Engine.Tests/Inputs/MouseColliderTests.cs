@@ -1,6 +1,6 @@
 using Toothy.Engine.Tests.UI;
 
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.Inputs;
 
 public class MouseColliderTests
 {

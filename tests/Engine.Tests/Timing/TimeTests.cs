@@ -1,4 +1,4 @@
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.Timing;
 
 public class TimeTests
 {

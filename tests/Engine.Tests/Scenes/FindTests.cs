@@ -1,4 +1,4 @@
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.Scenes;
 
 /// <summary>Looking objects up by name and by path, over a small scene with a persistent root.</summary>
 public class FindTests

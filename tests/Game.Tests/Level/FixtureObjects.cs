@@ -1,6 +1,6 @@
 namespace Toothy.Game.Tests.Level;
 
-internal static class Anim
+internal static class FixtureObjects
 {
     /// <summary>An animator whose states are one-second clips; the first state is the default.</summary>
     public static Animator Add(GameObject go, params string[] states)
