@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Toothy.Engine.Tests.Storage;
 
 namespace Toothy.Engine.Tests.Capture;
 

@@ -3,9 +3,9 @@ namespace Toothy.Game.Tests.Audio;
 public class StoredSwitchValueTests
 {
     /// <summary>A preferences file, as an older build or a hand edit may leave it, with the switch at <paramref name="stored"/>.</summary>
-    static TempDataDir DataWithSwitch(int stored)
+    static TempFolder DataWithSwitch(int stored)
     {
-        var data = new TempDataDir();
+        var data = new TempFolder();
         File.WriteAllText(Path.Combine(data.path, "prefs.json"),
             $$"""{ "version": 1, "ints": { "SoundOn": {{stored}}, "MusicOn": {{stored}} }, "strings": {} }""");
         return data;

@@ -6,7 +6,7 @@ namespace Toothy.Game.Tests.Content;
 /// <summary>A headless run of the game's scenes with a private data folder and the class-wide state reset.</summary>
 internal sealed class ContentHost : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-content-" + Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
 
     /// <param name="patient">The patient a run started at the level treats, as the command line gives it.</param>
     public ContentHost(string scene, int patient = -1)
@@ -42,6 +42,6 @@ internal sealed class ContentHost : IDisposable
     public void Dispose()
     {
         ClassWideState.ResetAll();
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        TempFolder.Remove(dataDir);
     }
 }

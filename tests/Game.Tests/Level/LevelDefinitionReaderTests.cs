@@ -4,7 +4,7 @@ namespace Toothy.Game.Tests.Level;
 
 public sealed class LevelDefinitionReaderTests : IDisposable
 {
-    readonly World world = new(new WorldOptions { dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N")) });
+    readonly World world = new(new WorldOptions { dataDir = TempFolder.FreshPath() });
 
     public void Dispose() => ClassWideState.ResetAll();
 

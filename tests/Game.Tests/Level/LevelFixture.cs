@@ -9,7 +9,7 @@ internal sealed class LevelFixture : IDisposable
 {
     public static readonly string[] Roster = { "Item0", "Item1", "Item2", "Item3", "Item4", "CameraButton" };
 
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
 
     public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<FixtureLevelScene>? adjust = null)
     {
@@ -48,6 +48,6 @@ internal sealed class LevelFixture : IDisposable
     {
         ScreenCapture.SetProvider(null);
         ClassWideState.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        TempFolder.Remove(dataDir);
     }
 }

@@ -73,7 +73,7 @@ public sealed class ScreenshotShareTests
     public void A_link_planted_at_the_photo_is_replaced_and_the_file_it_points_to_is_untouched()
     {
         using var f = new LevelFixture(Document(Record("1", 1, "1", "0")));
-        string victim = Path.Combine(Path.GetTempPath(), $"toothy-victim-{Guid.NewGuid():N}");
+        string victim = TempFolder.FreshPath();
         File.WriteAllText(victim, "keep me");
         try
         {

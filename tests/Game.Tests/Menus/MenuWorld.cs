@@ -19,7 +19,7 @@ internal sealed class MenuWorld : IDisposable
 
     static readonly AnimatorController popupController = PopupController();
 
-    readonly TempDataDir data = new();
+    readonly TempFolder data = new();
     public readonly HeadlessHost host;
 
     /// <summary>Runs on the controller of every scene built from now on.</summary>

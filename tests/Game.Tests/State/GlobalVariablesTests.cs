@@ -2,7 +2,7 @@ namespace Toothy.Game.Tests.State;
 
 public sealed class GlobalVariablesTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-state-tests", Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
     readonly HeadlessHost host;
 
     public GlobalVariablesTests()
@@ -14,7 +14,7 @@ public sealed class GlobalVariablesTests : IDisposable
     public void Dispose()
     {
         ClassWideState.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        TempFolder.Remove(dataDir);
     }
 
     static GlobalVariables Create() => new GameObject("GlobalVariables").AddComponent<GlobalVariables>();

@@ -28,7 +28,7 @@ internal sealed class ToolScene
         {
             seed = seed,
             frameTime = Step,
-            dataDir = Path.Combine(Path.GetTempPath(), "toothy-tools-tests", Guid.NewGuid().ToString("N")),
+            dataDir = TempFolder.FreshPath(),
         });
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };

@@ -1,13 +1,16 @@
-namespace Toothy.Engine.Tests.Storage;
+namespace Toothy.Engine.Tests;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on Dispose.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        path = Path.Combine(Path.GetTempPath(), "toothy-tests-" + Guid.NewGuid().ToString("N"));
+        path = FreshPath();
         Directory.CreateDirectory(path);
     }
+
+    /// <summary>A path under the temp folder that nothing uses yet, for a folder made only when needed.</summary>
+    public static string FreshPath() => Path.Combine(Path.GetTempPath(), "toothy-tests-" + Guid.NewGuid().ToString("N"));
 
     public readonly string path;
 
