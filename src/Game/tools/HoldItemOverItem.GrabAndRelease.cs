@@ -81,7 +81,6 @@ public partial class HoldItemOverItem
     /// <summary>Dragging on again for the tray (tools fly home), the outer tools (likewise) and the side tools.</summary>
     public void EnableMovementForAllItems()
     {
-        // Tools locked behind a rewarded video will be skipped here once video locks exist.
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
         SceneSteps.SetChildrenDragging(SideToolsHolder(), enabled: true, sendHome: false);

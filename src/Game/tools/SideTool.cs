@@ -133,7 +133,6 @@ public class SideTool : Behaviour
     /// <summary>Dragging on again: tray tools (sent home), the other side tools (left where they are), outer tools (sent home).</summary>
     public void EnableMovementForAllItems()
     {
-        // Tray tools locked behind a rewarded video will be skipped here once video locks exist.
         SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: false);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
