@@ -128,7 +128,60 @@ public sealed class SoundManager : Behaviour
         var slot = SoundRoster.BySound(soundName);
         if (slot is null || !slot.fades) return;
         var source = SourceOf(slot, soundName, out var manager);
-        if (source != null) manager!.StartCoroutine(manager.FadeOut(source, StopFadeStep));
+        if (source != null) manager!.Fade(source);
+    }
+
+    /// <summary>A fade under way and the first frame it may take its next step in.</summary>
+    struct Fading
+    {
+        public AudioSource source;
+        public int nextFrame;
+    }
+
+    // Every fade is a step a frame of one routine that lives as long as the manager is active, so
+    // stopping a sound makes no garbage. Each stop is its own fade, as a routine of its own would be.
+    readonly List<Fading> fades = new();
+    Coroutine? fader;
+
+    void Fade(AudioSource source)
+    {
+        // An inactive manager starts no routine: the engine says so and the sound plays on.
+        if (!gameObject.activeInHierarchy)
+        {
+            StartCoroutine(FadeOut(source, StopFadeStep));
+            return;
+        }
+        if (FadeStep(source, StopFadeStep)) fades.Add(new Fading { source = source, nextFrame = Time.frameCount + 1 });
+    }
+
+    /// <summary>One frame of a fade; false once it is over.</summary>
+    static bool FadeStep(AudioSource source, float step)
+    {
+        if (source == null) return false;
+        if (source.volume == 0f)
+        {
+            source.Stop();
+            source.volume = 1f;
+            return false;
+        }
+        source.volume = Mathf.MoveTowards(source.volume, 0f, step);
+        return true;
+    }
+
+    IEnumerator StepFades()
+    {
+        while (true)
+        {
+            int kept = 0;
+            for (int i = 0; i < fades.Count; i++)
+            {
+                var fade = fades[i];
+                if (fade.nextFrame <= Time.frameCount && !FadeStep(fade.source, StopFadeStep)) continue;
+                fades[kept++] = fade;
+            }
+            fades.RemoveRange(kept, fades.Count - kept);
+            yield return null;
+        }
     }
 
     /// <summary>Flips the sound switch for music and effects together and stores it.</summary>
@@ -158,21 +211,19 @@ public sealed class SoundManager : Behaviour
     /// <summary>Lowers the volume by <paramref name="step"/> a frame; at zero the source stops and is reset to full volume.</summary>
     public IEnumerator FadeOut(AudioSource source, float step)
     {
-        const float restoreVolume = 1f;
-        while (source != null)
-        {
-            if (source.volume == 0f)
-            {
-                source.Stop();
-                source.volume = restoreVolume;
-                yield break;
-            }
-            source.volume = Mathf.MoveTowards(source.volume, 0f, step);
-            yield return null;
-        }
+        while (FadeStep(source, step)) yield return null;
     }
 
-    protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        // Deactivation stopped the fades with their routine; merely disabling the manager does not.
+        if (fader is null || fader.isDone)
+        {
+            fades.Clear();
+            fader = StartCoroutine(StepFades());
+        }
+    }
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLoaded;
 

@@ -25,7 +25,24 @@ public partial class LevelManager
     /// </summary>
     const float ShareDelaySeconds = 0.5f;
 
+    static readonly WaitForEndOfFrame endOfFrame = new();
+    static readonly WaitForSecondsRealtime shareDelay = new(ShareDelaySeconds);
+
     ShareResultCallback shareResultCallback = null!;
+
+    // The photo's path, put together once for each cache folder the game is given.
+    static string? photoFolder, photoPath;
+
+    static string PhotoPath()
+    {
+        string folder = Application.temporaryCachePath;
+        if (!ReferenceEquals(folder, photoFolder) || photoPath is null)
+        {
+            photoFolder = folder;
+            photoPath = Path.Combine(folder, SharedImageName);
+        }
+        return photoPath;
+    }
 
     /// <summary>The picture gets its room at the screen's size when the level loads, not in the middle of play.</summary>
     void ReadyThePhoto()
@@ -44,15 +61,15 @@ public partial class LevelManager
         do
         {
             while (!photoWrite.IsCompleted) yield return null;
-            yield return new WaitForEndOfFrame();
+            yield return endOfFrame;
         }
         while (!photoWrite.IsCompleted);   // another photo took the picture at this same frame's end
 
         ScreenCapture.CaptureScreenshotIntoTexture(capture);
         var image = WithoutAlpha(capture);
-        string path = Path.Combine(Application.temporaryCachePath, SharedImageName);
+        string path = PhotoPath();
         var write = photoWrite = Task.Run(() => FreshFile.Write(path, encoder.Encode(image).Span));
-        yield return new WaitForSecondsRealtime(ShareDelaySeconds);
+        yield return shareDelay;
 
         Exception? failure = null;
         try { write.Wait(); }
