@@ -13,6 +13,13 @@ public static class BenchProgram
         }
         foreach (int n in new[] { 1_000, 10_000 })
             results.Add(Measurement.Of($"frame, {n:N0} behaviours", BehaviourScene.Build(n), 1f / 60f, 100, n >= 10_000 ? 300 : 1_000));
+        PhotoResult shot;
+        using (var bench = PhotoBench.Headless())
+        {
+            bench.LoadLevel();
+            shot = bench.Run("photo frame, headless");
+        }
+        results.Add(shot.photo);
 
         Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
         Console.WriteLine(new string('-', 66));
@@ -21,6 +28,7 @@ public static class BenchProgram
         Console.WriteLine();
         double ratio = results[0].msPerFrame > 0 ? results[1].msPerFrame / results[0].msPerFrame : double.NaN;
         Console.WriteLine($"ratio step(1,000) / step(100): {ratio:0.00}");
+        Console.WriteLine(shot.Summary("headless"));
         return 0;
     }
 }

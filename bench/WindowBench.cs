@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Toothy.Desktop.Art;
+using Toothy.Desktop.Capture;
 using Toothy.Desktop.Rendering;
 using Toothy.Engine;
 using Color = Toothy.Engine.Color;
@@ -60,6 +61,7 @@ internal static class WindowBench
             }
         }, out _);
 
+        var photo = PhotoInWindow();
         renderer.Dispose();
         Raylib.CloseWindow();
 
@@ -67,9 +69,37 @@ internal static class WindowBench
         Console.WriteLine(new string('-', 66));
         Console.WriteLine($"{"frame, 1,000 sprites, scene graph",-34} {Frames,7} {scene,10:0.0000} {sceneBytes / (double)Frames,12:0.#}");
         Console.WriteLine($"{"frame, 1,000 sprites, bare raylib",-34} {Frames,7} {bare,10:0.0000} {"",12}");
+        Console.WriteLine($"{photo.photo.name,-34} {photo.photo.frames,7} {photo.photo.msPerFrame,10:0.0000} {photo.photo.bytesPerFrame,12:0.#}");
         Console.WriteLine();
         Console.WriteLine($"ratio scene graph / bare raylib: {scene / bare:0.00} (goal: at most 1.5)");
+        Console.WriteLine(photo.Summary("in the window"));
         return 0;
+    }
+
+    /// <summary>Patient 0's level drawn in the window, its photo read back from the framebuffer.</summary>
+    static PhotoResult PhotoInWindow()
+    {
+        var art = new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine);
+        using var renderer = new SceneRenderer(art, FontSet.DefaultPath(), Console.Error.WriteLine);
+        var capture = new FrameCapture(renderer, () => (Width, Height));
+        Action render = () =>
+        {
+            renderer.Draw(Width, Height);
+            capture.FrameDrawn = true;
+        };
+        using var bench = PhotoBench.InWindow(Width, Height, b => dt =>
+        {
+            long begin = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            b.world.RunFrame(dt, render);
+            QuadBatch.Flush();
+            Raylib.EndDrawing();
+            capture.FrameDrawn = false;
+            return Stopwatch.GetTimestamp() - begin;
+        });
+        ScreenCapture.SetProvider(capture.Capture);
+        bench.LoadLevel();
+        return bench.Run("photo frame, window");
     }
 
     /// <summary>Mean milliseconds per whole frame (drawing and showing it) after a warm-up.</summary>

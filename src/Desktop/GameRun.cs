@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Toothy.Desktop.Autoplay;
-using Toothy.Content;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;
@@ -51,8 +50,8 @@ public sealed class GameRun
     int ExecuteHere(string startScene)
     {
         var sinceStart = Stopwatch.StartNew();
+        ClassWideState.ResetAll();
         LaunchSettings.patient = options.patient ?? -1;
-        RunReport.Reset();
 
         using var signals = new StopSignals();
         var loop = Open(sinceStart);

@@ -1,5 +1,6 @@
-using Toothy.Content;
 using Toothy.EndToEnd.Tests.Scenes;
+using Toothy.Content.Scenes;
+using Toothy.Content.Scenes.Intro;
 
 namespace Toothy.EndToEnd.Tests;
 

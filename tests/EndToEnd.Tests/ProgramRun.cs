@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Toothy.Content;
 using Toothy.Desktop;
+using Toothy.Content.Scenes;
 
 namespace Toothy.EndToEnd.Tests;
 

@@ -9,7 +9,7 @@ public sealed class RunSummaryTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "toothy-summary-" + Guid.NewGuid().ToString("N"));
 
-    public RunSummaryTests() => RunReport.Reset();
+    public RunSummaryTests() => ClassWideState.ResetAll();
 
     public void Dispose()
     {
@@ -58,7 +58,7 @@ public sealed class RunSummaryTests : IDisposable
     public void What_the_game_records_reaches_the_summary_and_a_reset_clears_it()
     {
         var host = HostInScene("Room");
-        RunReport.Reset();
+        ClassWideState.ResetAll();
         RunReport.Treated(3);
         RunReport.Treated(0);
         RunReport.PhaseFinished();
@@ -70,7 +70,7 @@ public sealed class RunSummaryTests : IDisposable
         Assert.Equal(2, summary.phasesFinished);
         Assert.Equal("/tmp/shared img.png", summary.sharedImage);
 
-        RunReport.Reset();
+        ClassWideState.ResetAll();
         var fresh = Summary(new HeadlessHost());
         Assert.Empty(fresh.treated);
         Assert.Equal(0, fresh.phasesFinished);

@@ -1,4 +1,3 @@
-using Toothy.Content;
 using Toothy.Game;
 namespace Toothy.EndToEnd.Tests;
 

@@ -9,7 +9,7 @@ internal static class TestWorld
     public static World New(int seed = 1) => new(new WorldOptions
     {
         seed = seed,
-        dataDir = Path.Combine(Path.GetTempPath(), "toothy-engine-tests", Guid.NewGuid().ToString("N")),
+        dataDir = TempFolder.FreshPath(),
     });
 
     public static void Frames(this World w, int n)

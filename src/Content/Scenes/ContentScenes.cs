@@ -1,4 +1,8 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Intro;
+using Toothy.Content.Scenes.Level;
+using Toothy.Content.Scenes.Menus;
+
+namespace Toothy.Content.Scenes;
 
 /// <summary>The game's scenes in build order.</summary>
 public static class ContentScenes

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes;
 
 /// <summary>Loads the next scene after a short moment: what the start-up placeholders do.</summary>
 public sealed class LeadOn : Behaviour

@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes;
 
 /// <summary>A stand-in for a start-up scene still to be built: the logo and the scene's name, then on to the next scene.</summary>
 public static class PlaceholderScene

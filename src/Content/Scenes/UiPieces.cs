@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes;
 
 /// <summary>Small helpers for the user-interface pieces every scene builder makes.</summary>
 public static class UiPieces

@@ -1,18 +1,19 @@
 using Toothy.Content.Sounds.Synthesis;
+using Toothy.Game;
 
 namespace Toothy.Content.Sounds;
 
-/// <summary>How to make one clip: the audio source it is for, the sound name that plays it, and its mix.</summary>
+/// <summary>How to make one clip: the audio source it is for (the sound name that plays it comes from the roster) and its mix.</summary>
 public sealed class SoundRecipe
 {
     readonly Func<Mix> build;
 
-    public SoundRecipe(string sourceName, string? soundName, Func<Mix> build)
+    public SoundRecipe(string sourceName, Func<Mix> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(sourceName);
         ArgumentNullException.ThrowIfNull(build);
         SourceName = sourceName;
-        SoundName = soundName;
+        SoundName = (SoundRoster.BySource(sourceName) ?? throw new ArgumentException($"the sound manager has no audio source \"{sourceName}\"", nameof(sourceName))).soundName;
         this.build = build;
     }
 

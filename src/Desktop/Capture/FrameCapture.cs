@@ -6,9 +6,10 @@ using EngineTexture = Toothy.Engine.Texture2D;
 namespace Toothy.Desktop.Capture;
 
 /// <summary>
-/// The screen capture hook: the last drawn frame at framebuffer size as 8-bit RGB, rows bottom-up.
-/// Between drawing a frame and showing it the frame is read back from the framebuffer; asked at
-/// any other time (say from Update), the scene is drawn once more into an offscreen target.
+/// The screen capture hook: the last drawn frame at framebuffer size as 8-bit RGB, rows bottom-up,
+/// read straight into the texture the game keeps for it. Between drawing a frame and showing it the
+/// frame is read back from the framebuffer; asked at any other time (say from Update), the scene is
+/// drawn once more into an offscreen target.
 /// </summary>
 public sealed unsafe class FrameCapture
 {
@@ -24,16 +25,17 @@ public sealed unsafe class FrameCapture
     /// <summary>Set while a drawn frame waits in the back buffer to be shown.</summary>
     public bool FrameDrawn { get; set; }
 
-    public EngineTexture? Capture() => FrameDrawn ? FromFramebuffer() : Redrawn();
+    /// <summary>Reads the frame into the texture; false when none could be read.</summary>
+    public bool Capture(EngineTexture into) => FrameDrawn ? FromFramebuffer(into) : Redrawn(into);
 
-    EngineTexture? FromFramebuffer()
+    bool FromFramebuffer(EngineTexture into)
     {
         QuadBatch.Flush();
         var image = Raylib.LoadImageFromScreen();
         try
         {
             // Read top row first; the engine's textures start at the bottom.
-            return image.Data == null ? null : ToTexture(ref image, flipRows: true);
+            return image.Data != null && Read(ref image, flipRows: true, into);
         }
         finally
         {
@@ -41,11 +43,11 @@ public sealed unsafe class FrameCapture
         }
     }
 
-    EngineTexture? Redrawn()
+    bool Redrawn(EngineTexture into)
     {
         var (width, height) = size();
         var target = Raylib.LoadRenderTexture(width, height);
-        if (target.Id == 0) return null;
+        if (target.Id == 0) return false;
         try
         {
             Raylib.BeginTextureMode(target);
@@ -55,7 +57,7 @@ public sealed unsafe class FrameCapture
             try
             {
                 // A render texture is read back in GL row order, bottom row first, as the engine keeps it.
-                return image.Data == null ? null : ToTexture(ref image, flipRows: false);
+                return image.Data != null && Read(ref image, flipRows: false, into);
             }
             finally
             {
@@ -68,25 +70,26 @@ public sealed unsafe class FrameCapture
         }
     }
 
-    static EngineTexture ToTexture(ref Image image, bool flipRows)
+    static bool Read(ref Image image, bool flipRows, EngineTexture into)
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         int w = image.Width, h = image.Height;
-        var rgb = new byte[w * h * 3];
+        into.Reinitialize(w, h, TextureFormat.RGB24);
         byte* src = (byte*)image.Data;
-        for (int y = 0; y < h; y++)
+        fixed (byte* rgb = into.GetPixelData())
         {
-            byte* row = src + (flipRows ? h - 1 - y : y) * w * 4;
-            int o = y * w * 3;
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                rgb[o++] = row[x * 4];
-                rgb[o++] = row[x * 4 + 1];
-                rgb[o++] = row[x * 4 + 2];
+                byte* from = src + (flipRows ? h - 1 - y : y) * w * 4;
+                byte* to = rgb + y * w * 3;
+                for (int x = 0; x < w; x++, from += 4, to += 3)
+                {
+                    to[0] = from[0];
+                    to[1] = from[1];
+                    to[2] = from[2];
+                }
             }
         }
-        var texture = new EngineTexture(w, h, TextureFormat.RGB24);
-        texture.LoadRawTextureData(rgb);
-        return texture;
+        return true;
     }
 }

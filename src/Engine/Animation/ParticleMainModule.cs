@@ -55,8 +55,12 @@ public sealed class ParticleMainModule
     public int maxParticles
     {
         get => maxParticlesValue;
-        set => maxParticlesValue = value >= 0 ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "maxParticles cannot be negative");
+        set
+        {
+            maxParticlesValue = value >= 0 ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "maxParticles cannot be negative");
+            owner.MaxParticlesChanged();
+        }
     }
 
     /// <summary>Share of each particle's life, at its end, over which it fades to transparent.</summary>

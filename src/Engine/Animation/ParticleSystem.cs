@@ -196,6 +196,15 @@ public sealed class ParticleSystem : Behaviour, IDrawable
         }
     }
 
+    /// <summary>
+    /// Room for maxParticles is made when the system is enabled and whenever that number changes
+    /// after, so a burst in the middle of play allocates nothing.
+    /// </summary>
+    internal void MaxParticlesChanged()
+    {
+        if (firstEnableSeen && buffer.Length != mainModule.maxParticles) Resize(mainModule.maxParticles);
+    }
+
     /// <summary>Changing maxParticles while particles live keeps the oldest that fit.</summary>
     void Resize(int capacity)
     {
@@ -240,6 +249,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable
         World.Current.animation.Add(this);
         if (firstEnableSeen) return;
         firstEnableSeen = true;
+        MaxParticlesChanged();
         if (!mainModule.playOnAwake) return;
         Do(Command.Play);
         awakePlayUnconfirmed = true;

@@ -6,15 +6,22 @@ namespace Toothy.Engine;
 /// <summary>
 /// Writes 8-bit truecolour PNG (RGB or RGBA, no interlace). Each row gets the filter whose output
 /// has the smallest sum of magnitudes, the usual heuristic that compresses screenshots well.
+/// One encoder keeps its buffers: a picture of the same size encoded again allocates no more
+/// memory for the file or the filtered rows. An encoder is for one thread at a time.
 /// </summary>
-internal static class PngEncoder
+public sealed class PngEncoder
 {
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static byte[] Encode(Texture2D texture)
+    readonly MemoryStream png = new();
+    readonly byte[][] candidates = new byte[5][];
+    byte[] zero = Array.Empty<byte>();
+
+    /// <summary>The whole PNG file of the texture, in the encoder's own buffer: valid until the next Encode.</summary>
+    public ReadOnlyMemory<byte> Encode(Texture2D texture)
     {
         int w = texture.width, h = texture.height, bpp = texture.channels;
-        using var png = new MemoryStream();
+        png.SetLength(0);
         png.Write(Signature);
 
         Span<byte> header = stackalloc byte[13];
@@ -25,40 +32,49 @@ internal static class PngEncoder
         header[10] = 0;                         // deflate
         header[11] = 0;                         // adaptive filtering
         header[12] = 0;                         // no interlace
-        WriteChunk(png, "IHDR"u8, header);
+        WriteChunk("IHDR"u8, header);
 
-        WriteChunk(png, "IDAT"u8, CompressRows(texture.Raw, w, h, bpp));
-        WriteChunk(png, "IEND"u8, ReadOnlySpan<byte>.Empty);
-        return png.ToArray();
+        // The rows are compressed straight into the file; the chunk's length is filled in after.
+        int chunkStart = (int)png.Position;
+        Span<byte> word = stackalloc byte[4];
+        png.Write(word);
+        png.Write("IDAT"u8);
+        CompressRows(texture.Raw, w, h, bpp);
+        int dataLength = (int)png.Position - chunkStart - 8;
+        var file = png.GetBuffer();
+        BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(chunkStart), dataLength);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute(file.AsSpan(chunkStart + 4, 4 + dataLength)));
+        png.Write(word);
+
+        WriteChunk("IEND"u8, ReadOnlySpan<byte>.Empty);
+        return new ReadOnlyMemory<byte>(png.GetBuffer(), 0, (int)png.Length);
     }
 
-    static byte[] CompressRows(ReadOnlySpan<byte> raw, int w, int h, int bpp)
+    void CompressRows(ReadOnlySpan<byte> raw, int w, int h, int bpp)
     {
         int stride = w * bpp;
-        var candidates = new byte[5][];
-        for (int f = 0; f < 5; f++) candidates[f] = new byte[stride];
-        var zero = new byte[stride];
-
-        using var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        if (zero.Length != stride)
         {
-            // PNG rows run top to bottom; the texture's run bottom to top.
-            for (int py = 0; py < h; py++)
-            {
-                var row = raw.Slice((h - 1 - py) * stride, stride);
-                var above = py == 0 ? zero : raw.Slice((h - py) * stride, stride);
-                int best = 0;
-                long bestScore = long.MaxValue;
-                for (int f = 0; f < 5; f++)
-                {
-                    long score = Filter(f, row, above, bpp, candidates[f]);
-                    if (score < bestScore) { bestScore = score; best = f; }
-                }
-                z.WriteByte((byte)best);
-                z.Write(candidates[best]);
-            }
+            zero = new byte[stride];
+            for (int f = 0; f < 5; f++) candidates[f] = new byte[stride];
         }
-        return compressed.ToArray();
+
+        using var z = new ZLibStream(png, CompressionLevel.Optimal, leaveOpen: true);
+        // PNG rows run top to bottom; the texture's run bottom to top.
+        for (int py = 0; py < h; py++)
+        {
+            var row = raw.Slice((h - 1 - py) * stride, stride);
+            var above = py == 0 ? zero : raw.Slice((h - py) * stride, stride);
+            int best = 0;
+            long bestScore = long.MaxValue;
+            for (int f = 0; f < 5; f++)
+            {
+                long score = Filter(f, row, above, bpp, candidates[f]);
+                if (score < bestScore) { bestScore = score; best = f; }
+            }
+            z.WriteByte((byte)best);
+            z.Write(candidates[best]);
+        }
     }
 
     /// <summary>Filters one row into <paramref name="output"/>; answers the sum of the outputs read as signed bytes.</summary>
@@ -93,14 +109,14 @@ internal static class PngEncoder
         return pb <= pc ? b : c;
     }
 
-    static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    void WriteChunk(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        s.Write(word);
-        s.Write(type);
-        s.Write(data);
+        png.Write(word);
+        png.Write(type);
+        png.Write(data);
         BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Append(Crc32.Compute(type), data));
-        s.Write(word);
+        png.Write(word);
     }
 }

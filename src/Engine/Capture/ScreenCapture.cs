@@ -6,18 +6,33 @@ public static class ScreenCapture
     /// <summary>A mid grey, so a blank capture is visibly not a real frame.</summary>
     static readonly Color Neutral = Color.FromBytes(128, 128, 128);
 
-    /// <summary>Host side: returns the last drawn frame (null: none), or null to remove the hook.</summary>
-    public static void SetProvider(Func<Texture2D?>? provider) => World.Current.app.captureProvider = provider;
+    /// <summary>
+    /// Host side: the hook reads the last drawn frame into the texture it is given, sizing it to the
+    /// frame, and answers false when there is none. Null removes the hook.
+    /// </summary>
+    public static void SetProvider(Func<Texture2D, bool>? provider) => World.Current.app.captureProvider = provider;
 
-    /// <summary>The last drawn frame; a screen-sized neutral picture when the host cannot capture one.</summary>
+    /// <summary>The last drawn frame in a new texture; a screen-sized neutral picture when the host cannot capture one.</summary>
     public static Texture2D CaptureScreenshotAsTexture()
     {
+        var texture = new Texture2D(1, 1, TextureFormat.RGB24);
+        CaptureScreenshotIntoTexture(texture);
+        return texture;
+    }
+
+    /// <summary>
+    /// The last drawn frame read into a texture the caller keeps, resized to the frame: taking the
+    /// same picture again allocates nothing. A screen-sized neutral picture when the host cannot capture one.
+    /// </summary>
+    public static void CaptureScreenshotIntoTexture(Texture2D into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
         var world = World.Current;
         if (world.app.captureProvider is { } provider)
         {
             try
             {
-                if (provider() is { } frame) return frame;
+                if (provider(into)) return;
                 Debug.LogWarning("ScreenCapture: the host captured no frame; using a blank picture");
             }
             catch (Exception e)
@@ -29,9 +44,8 @@ public static class ScreenCapture
         {
             Debug.Log($"ScreenCapture: no frame capture is available (headless); using a blank {world.screen.width} x {world.screen.height} picture");
         }
-        var blank = new Texture2D(Math.Max(1, world.screen.width), Math.Max(1, world.screen.height), TextureFormat.RGB24);
-        blank.Fill(Neutral);
-        return blank;
+        into.Reinitialize(Math.Max(1, world.screen.width), Math.Max(1, world.screen.height), TextureFormat.RGB24);
+        into.Fill(Neutral);
     }
 
     /// <summary>Writes the last drawn frame as a PNG file; a failure to write is logged.</summary>

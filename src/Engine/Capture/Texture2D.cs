@@ -8,23 +8,31 @@ public enum TextureFormat { RGB24, RGBA32 }
 /// </summary>
 public sealed class Texture2D
 {
-    readonly byte[] pixels;
+    byte[] pixels = Array.Empty<byte>();
 
-    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32) => Reinitialize(width, height, format);
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public TextureFormat format { get; private set; }
+
+    /// <summary>
+    /// Gives the texture a new size and format. The pixel memory is kept when the byte count is the
+    /// same, so a picture taken again and again at one size allocates nothing; the pixels are then
+    /// left as they were, to be overwritten.
+    /// </summary>
+    public void Reinitialize(int width, int height, TextureFormat format)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"a texture of {width} x {height} pixels cannot exist; both sides must be positive");
         if (format != TextureFormat.RGB24 && format != TextureFormat.RGBA32)
             throw new ArgumentOutOfRangeException(nameof(format), format, "textures are RGB24 or RGBA32");
+        int length = checked(width * height * (format == TextureFormat.RGBA32 ? 4 : 3));
+        if (pixels.Length != length) pixels = new byte[length];
         this.width = width;
         this.height = height;
         this.format = format;
-        pixels = new byte[checked(width * height * channels)];
     }
-
-    public int width { get; }
-    public int height { get; }
-    public TextureFormat format { get; }
 
     /// <summary>Bytes per pixel: 3 or 4.</summary>
     public int channels => format == TextureFormat.RGBA32 ? 4 : 3;
@@ -51,8 +59,10 @@ public sealed class Texture2D
     public void Fill(Color c)
     {
         Span<byte> one = stackalloc byte[] { ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a) };
-        one = one[..channels];
-        for (int i = 0; i < pixels.Length; i += one.Length) one.CopyTo(pixels.AsSpan(i));
+        one[..channels].CopyTo(pixels);
+        // Doubling copies: a screen-sized fill takes a few block moves, not one per pixel.
+        for (int filled = channels; filled < pixels.Length; filled *= 2)
+            pixels.AsSpan(0, Math.Min(filled, pixels.Length - filled)).CopyTo(pixels.AsSpan(filled));
     }
 
     /// <summary>Replaces all pixels: width × height × channels bytes, bottom row first.</summary>
@@ -66,7 +76,10 @@ public sealed class Texture2D
     /// <summary>A copy of the pixels, bottom row first.</summary>
     public byte[] GetRawTextureData() => (byte[])pixels.Clone();
 
-    public byte[] EncodeToPNG() => PngEncoder.Encode(this);
+    /// <summary>The pixels themselves, bottom row first: writing into them changes the texture, and nothing is copied.</summary>
+    public Span<byte> GetPixelData() => pixels;
+
+    public byte[] EncodeToPNG() => new PngEncoder().Encode(this).ToArray();
 
     int Index(int x, int y)
     {

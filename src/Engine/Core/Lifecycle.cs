@@ -10,6 +10,9 @@ internal sealed class Lifecycle
     readonly World world;
     readonly List<Behaviour> startQueue = new();
     readonly List<Behaviour> startBatch = new();
+    // The objects of each tree being brought up to date, kept from one switch to the next.
+    readonly List<List<GameObject>> syncOrders = new();
+    int syncDepth;
     int suspended;
 
     public readonly BehaviourList fixedUpdates = new(b => b.fixedSlot, (b, s) => b.fixedSlot = s);
@@ -33,16 +36,26 @@ internal sealed class Lifecycle
     public void SyncTree(GameObject root)
     {
         if (suspended > 0) return;
-        var order = new List<GameObject>();
-        Collect(root.transform, order);
-        foreach (var go in order)
+        // An Awake or OnEnable may switch other trees on or off, so each nesting level walks its own list.
+        if (syncDepth == syncOrders.Count) syncOrders.Add(new List<GameObject>());
+        var order = syncOrders[syncDepth++];
+        try
         {
-            var comps = go.components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Behaviour b) Sync(b);
+            Collect(root.transform, order);
+            for (int k = 0; k < order.Count; k++)
+            {
+                var comps = order[k].components;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Behaviour b) Sync(b);
+            }
+            for (int k = 0; k < order.Count; k++)
+                if (!order[k].activeInHierarchy) world.coroutines.StopAllOf(order[k]);
         }
-        foreach (var go in order)
-            if (!go.activeInHierarchy) world.coroutines.StopAllOf(go);
+        finally
+        {
+            order.Clear();
+            syncDepth--;
+        }
     }
 
     static void Collect(Transform t, List<GameObject> into)

@@ -27,7 +27,8 @@ public sealed class Coroutine
         if (routine is not null) stack.Push(routine);
     }
 
-    internal static Coroutine Finished => new(null, null, null) { isDone = true };
+    /// <summary>What a routine that could not start answers; it never changes, so one serves all.</summary>
+    internal static readonly Coroutine Finished = new(null, null, null) { isDone = true };
 
     internal void Stop()
     {

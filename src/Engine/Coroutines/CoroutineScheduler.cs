@@ -149,10 +149,12 @@ internal sealed class CoroutineScheduler
         if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
 
+    // Stopping a routine takes it off its owner's list, so the lists are walked from the end.
     public void StopAll(Behaviour b)
     {
-        if (b.routines is null) return;
-        foreach (var c in b.routines.ToArray()) c.Stop();
+        var routines = b.routines;
+        if (routines is null) return;
+        for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
     }
 
     public void StopAllOf(GameObject go)
@@ -163,15 +165,17 @@ internal sealed class CoroutineScheduler
 
     public void StopByName(Behaviour b, string name)
     {
-        if (b.routines is null) return;
-        foreach (var c in b.routines.ToArray())
-            if (c.name == name) c.Stop();
+        var routines = b.routines;
+        if (routines is null) return;
+        for (int i = routines.Count - 1; i >= 0; i--)
+            if (routines[i].name == name) routines[i].Stop();
     }
 
     public void StopByEnumerator(Behaviour b, IEnumerator routine)
     {
-        if (b.routines is null) return;
-        foreach (var c in b.routines.ToArray())
-            if (ReferenceEquals(c.rootRoutine, routine)) c.Stop();
+        var routines = b.routines;
+        if (routines is null) return;
+        for (int i = routines.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(routines[i].rootRoutine, routine)) routines[i].Stop();
     }
 }

@@ -18,7 +18,7 @@ internal sealed class ApplicationState
     public Action<string>? urlOpener;
     public readonly List<string> openedUrls = new();
 
-    public Func<Texture2D?>? captureProvider;
+    public Func<Texture2D, bool>? captureProvider;
 
     /// <summary>The data folder, created the first time someone asks for it.</summary>
     public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options));

@@ -135,23 +135,52 @@ internal sealed class SceneRegistry
                 if (c is T t && !c.destroyed) yield return t;
     }
 
+    /// <summary>
+    /// The first active object of that name, depth first through the active scene and then the
+    /// persistent one; with a slash, the path from an active root. Walks the lists in place, so a
+    /// lookup allocates nothing.
+    /// </summary>
     public GameObject? FindActive(string name)
     {
         if (name.Contains('/'))
         {
-            var parts = name.TrimStart('/').Split('/', 2);
-            foreach (var s in Loaded())
-                foreach (var root in s.roots)
-                    if (root.name == parts[0] && root.activeSelf)
-                    {
-                        if (parts.Length == 1) return root;
-                        var t = root.transform.Find(parts[1]);
-                        if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
-                    }
-            return null;
+            var path = name.AsSpan().TrimStart('/');
+            int slash = path.IndexOf('/');
+            var rootName = slash < 0 ? path : path[..slash];
+            return FindRootPath(active, rootName, path, slash) ?? FindRootPath(persistent, rootName, path, slash);
         }
-        foreach (var g in AllObjects(includeInactive: false))
-            if (g.name == name) return g;
+        return FindActiveIn(active.roots, name) ?? FindActiveIn(persistent.roots, name);
+    }
+
+    static GameObject? FindRootPath(Scene scene, ReadOnlySpan<char> rootName, ReadOnlySpan<char> path, int slash)
+    {
+        for (int i = 0; i < scene.roots.Count; i++)
+        {
+            var root = scene.roots[i];
+            if (root.activeSelf && rootName.SequenceEqual(root.name))
+            {
+                if (slash < 0) return root;
+                var t = root.transform.Find(path[(slash + 1)..]);
+                if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
+        }
+        return null;
+    }
+
+    static GameObject? FindActiveIn(List<GameObject> roots, string name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (FindActiveIn(roots[i], name) is { } found) return found;
+        return null;
+    }
+
+    static GameObject? FindActiveIn(GameObject g, string name)
+    {
+        if (g.destroyed || !g.activeSelf) return null;
+        if (g.name == name) return g;
+        var children = g.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindActiveIn(children[i].gameObject, name) is { } found) return found;
         return null;
     }
 }

@@ -218,16 +218,23 @@ public class Transform : Component
     }
 
     /// <summary>The descendant at a path such as "A/B"; inactive objects are found too.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The path walked name by name in place: a lookup allocates nothing.</summary>
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        while (current is not null)
         {
-            if (current is null) return null;
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            foreach (var c in current.children)
-                if (c.gameObject.name == part) { next = c; break; }
+            var list = current.children;
+            for (int i = 0; i < list.Count; i++)
+                if (part.SequenceEqual(list[i].gameObject.name)) { next = list[i]; break; }
             current = next;
+            if (slash < 0) break;
+            path = path[(slash + 1)..];
         }
         return current;
     }

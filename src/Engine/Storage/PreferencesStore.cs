@@ -90,26 +90,37 @@ internal sealed class PreferencesStore
         if (loaded) return;
         loaded = true;
         string path = FilePath;
-        byte[] bytes;
+        byte[]? bytes;
+        long? size;
         try
         {
             if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAtMost(path, PreferencesFile.MaxBytes, out size);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
             MoveAside(path, $"it could not be read: {e.Message}");
             return;
         }
+        if (bytes is null)
+        {
+            string bytesSaid = size is { } n ? n.ToString("N0", CultureInfo.InvariantCulture) : $"over {PreferencesFile.MaxBytes.ToString("N0", CultureInfo.InvariantCulture)}";
+            MoveAside(path, $"it is too large: {bytesSaid} bytes where a preferences file holds at most 1 MiB");
+            return;
+        }
+        List<DroppedEntry> dropped;
         try
         {
-            PreferencesFile.Read(bytes, values);
+            dropped = PreferencesReader.Read(bytes, values);
         }
         catch (PreferencesFormatException e)
         {
-            values.Clear();
             MoveAside(path, e.Message);
+            return;
         }
+        // The file stays as it is until the game next changes a value: the save then writes only
+        // the entries kept, and until then the dropped ones are still there for a person to see.
+        if (dropped.Count > 0) world.log.Write(LogLevel.Warning, DroppedEntriesLine.For(path, dropped, values.Count));
     }
 
     /// <summary>Keeps an unusable file for a person to look at, under a name the game never reads.</summary>

@@ -24,6 +24,15 @@ public sealed class SoundManager : Behaviour
     // The world already told that it has no sound manager, so the warning comes once per run.
     static World? warnedMissingIn;
 
+    internal static void ResetClassWide()
+    {
+        soundOn = 1;
+        musicOn = 1;
+        cached = null;
+        cachedWorld = null;
+        warnedMissingIn = null;
+    }
+
     public AudioSource? buttonClick;
     public AudioSource? popupArrive;
     public AudioSource? popupDepart;
@@ -94,9 +103,9 @@ public sealed class SoundManager : Behaviour
     public static void PlaySound(string soundName)
     {
         if (soundOn != 1) return;
-        var route = SoundTable.Find(soundName);
-        if (route is null) return;
-        var source = SourceOf(route, soundName, out _);
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null) return;
+        var source = SourceOf(slot, soundName, out _);
         if (source != null) source.Play();
     }
 
@@ -104,11 +113,11 @@ public sealed class SoundManager : Behaviour
     public static bool IsSoundPlaying(string soundName)
     {
         if (soundOn != 1) return false;
-        var route = SoundTable.Find(soundName);
-        if (route is null || !route.answers) return false;
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null || !slot.answers) return false;
         var manager = Instance;
         if (manager == null) return false;
-        var source = route.source(manager);
+        var source = slot.field(manager);
         return source != null && source.isPlaying;
     }
 
@@ -116,10 +125,63 @@ public sealed class SoundManager : Behaviour
     public static void StopSound(string soundName)
     {
         if (soundOn != 1) return;
-        var route = SoundTable.Find(soundName);
-        if (route is null || !route.fades) return;
-        var source = SourceOf(route, soundName, out var manager);
-        if (source != null) manager!.StartCoroutine(manager.FadeOut(source, StopFadeStep));
+        var slot = SoundRoster.BySound(soundName);
+        if (slot is null || !slot.fades) return;
+        var source = SourceOf(slot, soundName, out var manager);
+        if (source != null) manager!.Fade(source);
+    }
+
+    /// <summary>A fade under way and the first frame it may take its next step in.</summary>
+    struct Fading
+    {
+        public AudioSource source;
+        public int nextFrame;
+    }
+
+    // Every fade is a step a frame of one routine that lives as long as the manager is active, so
+    // stopping a sound makes no garbage. Each stop is its own fade, as a routine of its own would be.
+    readonly List<Fading> fades = new();
+    Coroutine? fader;
+
+    void Fade(AudioSource source)
+    {
+        // An inactive manager starts no routine: the engine says so and the sound plays on.
+        if (!gameObject.activeInHierarchy)
+        {
+            StartCoroutine(FadeOut(source, StopFadeStep));
+            return;
+        }
+        if (FadeStep(source, StopFadeStep)) fades.Add(new Fading { source = source, nextFrame = Time.frameCount + 1 });
+    }
+
+    /// <summary>One frame of a fade; false once it is over.</summary>
+    static bool FadeStep(AudioSource source, float step)
+    {
+        if (source == null) return false;
+        if (source.volume == 0f)
+        {
+            source.Stop();
+            source.volume = 1f;
+            return false;
+        }
+        source.volume = Mathf.MoveTowards(source.volume, 0f, step);
+        return true;
+    }
+
+    IEnumerator StepFades()
+    {
+        while (true)
+        {
+            int kept = 0;
+            for (int i = 0; i < fades.Count; i++)
+            {
+                var fade = fades[i];
+                if (fade.nextFrame <= Time.frameCount && !FadeStep(fade.source, StopFadeStep)) continue;
+                fades[kept++] = fade;
+            }
+            fades.RemoveRange(kept, fades.Count - kept);
+            yield return null;
+        }
     }
 
     /// <summary>Flips the sound switch for music and effects together and stores it.</summary>
@@ -149,21 +211,19 @@ public sealed class SoundManager : Behaviour
     /// <summary>Lowers the volume by <paramref name="step"/> a frame; at zero the source stops and is reset to full volume.</summary>
     public IEnumerator FadeOut(AudioSource source, float step)
     {
-        const float restoreVolume = 1f;
-        while (source != null)
-        {
-            if (source.volume == 0f)
-            {
-                source.Stop();
-                source.volume = restoreVolume;
-                yield break;
-            }
-            source.volume = Mathf.MoveTowards(source.volume, 0f, step);
-            yield return null;
-        }
+        while (FadeStep(source, step)) yield return null;
     }
 
-    protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        // Deactivation stopped the fades with their routine; merely disabling the manager does not.
+        if (fader is null || fader.isDone)
+        {
+            fades.Clear();
+            fader = StartCoroutine(StepFades());
+        }
+    }
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLoaded;
 
@@ -172,8 +232,8 @@ public sealed class SoundManager : Behaviour
         DontDestroyOnLoad(gameObject);
         if (PlayerPrefs.HasKey(SoundOnKey))
         {
-            musicOn = PlayerPrefs.GetInt(MusicOnKey);
-            soundOn = PlayerPrefs.GetInt(SoundOnKey);
+            musicOn = StoredSwitch(MusicOnKey);
+            soundOn = StoredSwitch(SoundOnKey);
         }
         else
         {
@@ -187,6 +247,9 @@ public sealed class SoundManager : Behaviour
         // The scene the manager came with has been loaded too; its music waited for the stored switch.
         StartMusicFor(SceneManager.GetActiveScene());
     }
+
+    // Only 0 is off: any other stored number reads as on, so that the switch can always be flipped again.
+    static int StoredSwitch(string key) => PlayerPrefs.GetInt(key) == 0 ? 0 : 1;
 
     void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
@@ -219,7 +282,7 @@ public sealed class SoundManager : Behaviour
             iconImage.sprite = icon;
     }
 
-    static AudioSource? SourceOf(SoundRoute route, string soundName, out SoundManager? manager)
+    static AudioSource? SourceOf(SoundSlot slot, string soundName, out SoundManager? manager)
     {
         manager = Instance;
         if (manager == null)
@@ -230,7 +293,7 @@ public sealed class SoundManager : Behaviour
             return null;
         }
         warnedMissingIn = null;
-        var source = route.source(manager);
+        var source = slot.field(manager);
         if (source == null) Debug.LogWarning($"SoundManager: no audio source is set for \"{soundName}\"");
         return source;
     }

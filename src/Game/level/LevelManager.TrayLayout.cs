@@ -27,7 +27,6 @@ public partial class LevelManager
                     CameraSlot(ref next, x, TwoRowY, phase);
                     break;
                 case "2":
-                    // A taping tool in the first slot goes to x - 70 (added with the taping tools).
                     ToolSlot(ref next, x - 110, TwoRowY);
                     ToolSlot(ref next, x + 70, TwoRowY);
                     CameraSlot(ref next, x + 110, TwoRowY, phase);
@@ -57,7 +56,7 @@ public partial class LevelManager
         var tool = NextTool(next);
         if (!tool) return;
         var holdOver = tool!.GetComponent<HoldItemOverItem>();
-        // A taping tool is placed the same way, with its own SetItemAwake (added with the taping tools).
+        // Only a hold-over tool takes a tool slot; anything else leaves the slot empty.
         if (holdOver is null) return;
         tool.transform.localPosition = new Vector3(x, y, 0f);
         if (wakeUp) holdOver.SetItemAwake();
@@ -71,7 +70,6 @@ public partial class LevelManager
         var tool = NextTool(next);
         bool mirror = middle && tool && tool!.name == "Item20";
         PlaceHoldOverTool(ref next, x, y, wakeUp: !mirror);
-        // The video lock check of a placed tool goes here (added with the video-locked tools).
     }
 
     void CameraSlot(ref int next, float x, float y, int phase)
@@ -91,7 +89,7 @@ public partial class LevelManager
             var tool = allItems[k];
             if (!tool || thisCharacterItemsIndices.Contains(k)) continue;
             var holdOver = tool.GetComponent<HoldItemOverItem>();
-            // Taping tools are removed the same way, with their own targets (added with the taping tools).
+            // Only hold-over tools go with their targets; other objects stay untouched.
             if (holdOver is null) continue;
             foreach (var target in holdOver.allTargetItems) Destroy(target);
             Destroy(tool);

@@ -15,6 +15,12 @@ public partial class LevelManager : Behaviour
     /// <summary>Set by the dressing tool; the hold-over and taping tools read it.</summary>
     public static bool allItemsDone;
 
+    internal static void ResetClassWide()
+    {
+        levelManager = null!;
+        allItemsDone = false;
+    }
+
     // Scene configuration.
     public GameObject[] allItems = Array.Empty<GameObject>();
     public int distanceBetweenPhases;
@@ -68,7 +74,7 @@ public partial class LevelManager : Behaviour
         allItemsDone = false;
         toothOneSet = toothTwoSet = false;
         numberOfPhases = 0;
-        shareResultCallback = LogShareResult;
+        ReadyThePhoto();
         ReadPatientRecord();
         LayOutTools();
         RemoveUnneededTools();

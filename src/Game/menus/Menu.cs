@@ -1,3 +1,4 @@
+
 namespace Toothy.Game;
 
 /// <summary>A screen panel or popup; its animator's "IsOpen" bool plays it open and closed.</summary>

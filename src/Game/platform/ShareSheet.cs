@@ -4,4 +4,6 @@ namespace Toothy.Game;
 public static class ShareSheet
 {
     public static IShareSheet current { get; set; } = new RecordingShareSheet();
+
+    internal static void ResetClassWide() => current = new RecordingShareSheet();
 }

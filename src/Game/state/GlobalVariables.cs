@@ -28,6 +28,20 @@ public class GlobalVariables : Behaviour
     public static bool playCharacterUnlockAnimation;
     public static bool watchingVideoForToolUnlock;
 
+    internal static void ResetClassWide()
+    {
+        globalVariables = null!;
+        applicationID = StoreIdentifier;
+        selectedCharacterIndex = 0;
+        lastUnlockedCharacterIndex = 0;
+        unlockNewLevelWhenLastLevelPassed = true;
+        characterLocks = Array.Empty<string>();
+        unlockables = Array.Empty<string>();
+        playLoadingDepart = false;
+        playCharacterUnlockAnimation = false;
+        watchingVideoForToolUnlock = false;
+    }
+
     protected override void Awake()
     {
         unlockNewLevelWhenLastLevelPassed = true;

@@ -17,13 +17,28 @@ public partial class HoldItemOverItem
         if (!LevelManager.allItemsDone)
             SceneSteps.PlayFromStart(PatientAnimator(), thisItemMakesCharacterSad ? "CharacterSad" : "CharacterIdle");
         if (showAdditionalItem && additionalObjectHolder != null)
-            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Show");
+            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), AdditionalItemState("Show"));
         ReattachFirstTargetHolder();
         if (swapItemGraphics)
         {
             SceneSteps.SetShown(activeItemGraphicsHolder, true);
             SceneSteps.SetShown(inactiveItemGraphicsHoler, false);
         }
+    }
+
+    GameObject? namedHolder;
+    string holderShow = "", holderHide = "";
+
+    /// <summary>The additional item's showing or hiding state, named once per holder.</summary>
+    string AdditionalItemState(string which)
+    {
+        if (!ReferenceEquals(namedHolder, additionalObjectHolder))
+        {
+            namedHolder = additionalObjectHolder;
+            holderShow = additionalObjectHolder!.name + "Show";
+            holderHide = additionalObjectHolder.name + "Hide";
+        }
+        return which == "Show" ? holderShow : holderHide;
     }
 
     /// <summary>Gives the first target's holder the parent it already has; the engine decides what that does to drawing order.</summary>
@@ -55,7 +70,7 @@ public partial class HoldItemOverItem
                 SceneSteps.PlayFromStart(patient, "CharacterIdle");
         }
         if (showAdditionalItem && !(needsWaitTime && alreadyWaiting) && additionalObjectHolder != null)
-            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), additionalObjectHolder.name + "Hide");
+            SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(additionalObjectHolder), AdditionalItemState("Hide"));
     }
 
     /// <summary>False while a popup, panel or wait of this tool is still running and will bring the bar back itself.</summary>
@@ -81,7 +96,6 @@ public partial class HoldItemOverItem
     /// <summary>Dragging on again for the tray (tools fly home), the outer tools (likewise) and the side tools.</summary>
     public void EnableMovementForAllItems()
     {
-        // Tools locked behind a rewarded video will be skipped here once video locks exist.
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
         SceneSteps.SetChildrenDragging(SideToolsHolder(), enabled: true, sendHome: false);

@@ -24,7 +24,6 @@ public partial class HoldItemOverItem
         if (!IsAllowed(t)) return;
         activeGameobject = t;
         if (itemParticlePlayWhenOverItem && !itemsDone[i]) SceneSteps.StartParticles(gameObject, "ParticleHolder");
-        // Drop tools act here once their drop handling exists.
         if (!itemsDone[i] && itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
             SceneSteps.PlayFromStart(anim, animationName);
     }

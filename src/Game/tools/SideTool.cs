@@ -14,6 +14,7 @@ public class SideTool : Behaviour
     const float approachStep = 1600f;
     static readonly WaitForSeconds approachPause = new(0.02f);
     static readonly WaitForEndOfFrame endOfFrame = new();
+    static readonly WaitForSeconds nextFrame = new(0f);
 
     public GameObject? target;
     public Animator? anim;
@@ -58,60 +59,98 @@ public class SideTool : Behaviour
         if (target != null && other.gameObject == target) GoToPositionAndAnimate(target.transform, 0f);
     }
 
-    /// <summary>Starts the work at the given target; the seconds are not used.</summary>
-    public void GoToPositionAndAnimate(Transform goal, float seconds) => StartCoroutine(GoToPositionAndAnimateCoroutine(goal, seconds));
+    // The work and the switching off of dragging each run in a routine that lives while the tool
+    // is active and waits to be asked, so a work sequence makes no garbage.
+    Transform? workGoal;
+    bool dragStopAsked;
+    Coroutine? worker;
 
-    public IEnumerator GoToPositionAndAnimateCoroutine(Transform goal, float seconds)
+    protected override void OnEnable()
     {
+        // Deactivation stopped both routines and whatever they were doing.
+        if (worker is not null && !worker.isDone) return;
+        workGoal = null;
+        dragStopAsked = false;
+        worker = StartCoroutine(WorkWhenAsked());
+        StartCoroutine(StopDraggingWhenAsked());
+    }
+
+    /// <summary>Starts the work at the given target; the seconds are not used.</summary>
+    public void GoToPositionAndAnimate(Transform goal, float seconds)
+    {
+        if (!gameObject.activeInHierarchy) return;
         doingWork = true;
         SceneSteps.SetShown(indicator, false);
         SceneSteps.SetShown(buttonsHolder, false);
-        StartCoroutine(DisableMovementForAllItemsAfterTime(0f));
-        yield return endOfFrame;
-
-        SceneSteps.SetShown(itemsHolder, false);
-        var d = Drag;
-        if (d != null)
-        {
-            d.returnToStartPosition = false;
-            d.isHoldingItem = true;
-        }
-        // The water cannot start the tool again until the level fills the mouth anew.
-        if (name == "WaterRemovalTool" && target != null && target.GetComponent<BoxCollider2D>() is { } water) water.enabled = false;
-
-        var parentLocal = transform.parent == null ? Vector3.zero : transform.parent.localPosition;
-        var g = new Vector3(goal.localPosition.x - parentLocal.x, goal.localPosition.y - parentLocal.y, 0f);
-        while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
-        {
-            transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
-            yield return approachPause;
-        }
-
-        transform.localPosition = g;
-        var level = LevelManager.levelManager;
-        if (level != null) level.DeactivateInnerItemsMovement();
-        SceneSteps.PlayFromStart(anim, activeState);
-        if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), TargetActiveState(goal.gameObject));
-        bool sounds = !string.IsNullOrEmpty(soundName);
-        if (sounds) SoundManager.PlaySound(soundName);
-        yield return WorkWait();
-
-        // The work's sound may be a loop: it ends with the work.
-        if (sounds && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
-        SceneSteps.PlayFromStart(anim, idleState);
-        if (d != null)
-        {
-            d.isHoldingItem = false;
-            d.returnToStartPosition = true;
-            d.returningToStartPosition = true;
-        }
-        SceneSteps.SetShown(buttonsHolder, true);
-        SceneSteps.SetShown(itemsHolder, true);
-        yield return endOfFrame;
-
-        doingWork = false;
-        EnableMovementForAllItems();
+        dragStopAsked = true;
+        workGoal = goal;
     }
+
+    IEnumerator WorkWhenAsked()
+    {
+        while (true)
+        {
+            while (workGoal == null) yield return null;
+            var goal = workGoal;
+            workGoal = null;
+            yield return endOfFrame;
+
+            SceneSteps.SetShown(itemsHolder, false);
+            var d = Drag;
+            if (d != null)
+            {
+                d.returnToStartPosition = false;
+                d.isHoldingItem = true;
+            }
+            // The water cannot start the tool again until the level fills the mouth anew.
+            if (name == "WaterRemovalTool" && target != null && target.GetComponent<BoxCollider2D>() is { } water) water.enabled = false;
+
+            var parentLocal = transform.parent == null ? Vector3.zero : transform.parent.localPosition;
+            var g = new Vector3(goal.localPosition.x - parentLocal.x, goal.localPosition.y - parentLocal.y, 0f);
+            while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
+            {
+                transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
+                yield return approachPause;
+            }
+
+            transform.localPosition = g;
+            var level = LevelManager.levelManager;
+            if (level != null) level.DeactivateInnerItemsMovement();
+            SceneSteps.PlayFromStart(anim, activeState);
+            if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), TargetActiveState(goal.gameObject));
+            bool sounds = !string.IsNullOrEmpty(soundName);
+            if (sounds) SoundManager.PlaySound(soundName);
+            yield return WorkWait();
+
+            // The work's sound may be a loop: it ends with the work.
+            if (sounds && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
+            SceneSteps.PlayFromStart(anim, idleState);
+            if (d != null)
+            {
+                d.isHoldingItem = false;
+                d.returnToStartPosition = true;
+                d.returningToStartPosition = true;
+            }
+            SceneSteps.SetShown(buttonsHolder, true);
+            SceneSteps.SetShown(itemsHolder, true);
+            yield return endOfFrame;
+
+            doingWork = false;
+            EnableMovementForAllItems();
+        }
+    }
+
+    IEnumerator StopDraggingWhenAsked()
+    {
+        while (true)
+        {
+            while (!dragStopAsked) yield return null;
+            dragStopAsked = false;
+            yield return nextFrame;
+            StopDraggingEverything();
+        }
+    }
+
 
     /// <summary>The target's working state, named once per target (the level hands the water tool its target late).</summary>
     string TargetActiveState(GameObject goal)
@@ -133,16 +172,14 @@ public class SideTool : Behaviour
     /// <summary>Dragging on again: tray tools (sent home), the other side tools (left where they are), outer tools (sent home).</summary>
     public void EnableMovementForAllItems()
     {
-        // Tray tools locked behind a rewarded video will be skipped here once video locks exist.
         SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: false);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
     }
 
-    /// <summary>After a delay (0 means the next frame), no tray tool, side tool or outer tool can be dragged.</summary>
-    public IEnumerator DisableMovementForAllItemsAfterTime(float seconds)
+    /// <summary>No tray tool, side tool or outer tool can be dragged.</summary>
+    void StopDraggingEverything()
     {
-        yield return new WaitForSeconds(seconds);
         SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
         SceneSteps.SetSiblingsDragging(transform, enabled: false, sendHome: false);
         SceneSteps.SetOuterItemsDragging(enabled: false, sendHome: false);

@@ -3,10 +3,7 @@ namespace Toothy.Game;
 /// <summary>Which behaviours make a scene object a tool that can be picked up.</summary>
 public static class ToolBehaviours
 {
-    /// <summary>
-    /// Whether the object carries one of the tool behaviours. The taping tool, sticker tool, potion
-    /// and bone pieces join this list when they exist.
-    /// </summary>
+    /// <summary>Whether the object carries one of the tool behaviours.</summary>
     public static bool IsTool(GameObject go) =>
         go.GetComponent<HoldItemOverItem>() is not null
         || go.GetComponent<SideTool>() is not null;

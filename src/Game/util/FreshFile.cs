@@ -7,7 +7,7 @@ namespace Toothy.Game;
 /// </summary>
 public static class FreshFile
 {
-    public static void Write(string path, byte[] contents)
+    public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         string temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");

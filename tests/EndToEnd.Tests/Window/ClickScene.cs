@@ -1,4 +1,4 @@
-using Toothy.Content;
+using Toothy.Content.Scenes;
 
 namespace Toothy.EndToEnd.Tests.Window;
 

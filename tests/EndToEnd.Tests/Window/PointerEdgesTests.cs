@@ -1,4 +1,4 @@
-using Toothy.Content;
+using Toothy.Content.Scenes;
 using Toothy.Desktop.Input;
 using NVector2 = System.Numerics.Vector2;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Toothy.Content;
+using Toothy.Content.Scenes;
 
 namespace Toothy.EndToEnd.Tests.Window;
 

@@ -1,8 +1,8 @@
-using Toothy.Content;
 using Toothy.Desktop;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Window;
 using ArtFolder = Toothy.EndToEnd.Tests.Art.TempFolder;
+using Toothy.Content.Scenes;
 
 namespace Toothy.EndToEnd.Tests.Window;
 

@@ -235,6 +235,26 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Changing_max_particles_while_they_live_keeps_the_oldest_and_lets_more_be_born_after()
+    {
+        var ps = Sparkles();
+        ps.emission.rateOverTime = 60f;
+        ps.Play();
+        world.Frames(10);
+        Assert.Equal(10, ps.particleCount);
+        float oldest = ps.particles[0].age;
+
+        ps.main.maxParticles = 4;
+        Assert.Equal(4, ps.particleCount);
+        Assert.Equal(oldest, ps.particles[0].age);
+
+        ps.main.maxParticles = 50;
+        world.Frames(10);
+        Assert.Equal(14, ps.particleCount);
+        Assert.True(ps.particles[0].age > oldest);
+    }
+
+    [Fact]
     public void Play_and_stop_reach_child_systems_unless_told_not_to()
     {
         var parent = Sparkles("Parent");

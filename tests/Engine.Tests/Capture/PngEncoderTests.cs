@@ -102,4 +102,22 @@ public class PngEncoderTests
         Assert.True(t.EncodeToPNG().Length < 20_000);
         Assert.Equal(Color.FromBytes(10, 200, 90), t.GetPixel(719, 1279));
     }
+
+    [Fact]
+    public void One_encoder_used_again_gives_each_picture_its_own_file()
+    {
+        var encoder = new PngEncoder();
+        var pictures = new[]
+        {
+            Sample(40, 30, TextureFormat.RGB24, seed: 1),
+            Sample(40, 30, TextureFormat.RGB24, seed: 2),
+            Sample(90, 70, TextureFormat.RGBA32, seed: 3),
+            Sample(5, 4, TextureFormat.RGB24, seed: 4),
+        };
+        foreach (var picture in pictures)
+        {
+            // Byte for byte what a fresh encoder makes, so nothing of the bigger picture before lingers.
+            Assert.Equal(picture.EncodeToPNG(), encoder.Encode(picture).ToArray());
+        }
+    }
 }

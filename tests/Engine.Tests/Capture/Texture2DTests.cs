@@ -49,4 +49,47 @@ public class Texture2DTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 5));
     }
+
+    [Theory]
+    [InlineData(4, 3, TextureFormat.RGBA32, true)]
+    [InlineData(3, 4, TextureFormat.RGBA32, true)]
+    [InlineData(4, 4, TextureFormat.RGB24, true)]
+    [InlineData(4, 3, TextureFormat.RGB24, false)]
+    [InlineData(8, 6, TextureFormat.RGBA32, false)]
+    public void Reinitializing_keeps_the_memory_only_when_the_byte_count_stays(int w, int h, TextureFormat format, bool kept)
+    {
+        var t = new Texture2D(4, 3, TextureFormat.RGBA32);
+        ref byte memory = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(t.GetPixelData());
+
+        t.Reinitialize(w, h, format);
+
+        Assert.Equal((w, h, format), (t.width, t.height, t.format));
+        Assert.Equal(w * h * t.channels, t.GetPixelData().Length);
+        Assert.Equal(kept, System.Runtime.CompilerServices.Unsafe.AreSame(ref memory, ref System.Runtime.InteropServices.MemoryMarshal.GetReference(t.GetPixelData())));
+        t.SetPixel(w - 1, h - 1, Color.red);
+        Assert.Equal(Color.red, t.GetPixel(w - 1, h - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.Reinitialize(0, 3, format));
+        Assert.Equal((w, h), (t.width, t.height));
+    }
+
+    [Fact]
+    public void Writing_the_pixel_data_changes_the_texture()
+    {
+        var t = new Texture2D(2, 1, TextureFormat.RGB24);
+        t.GetPixelData()[3] = 255;
+        Assert.Equal(Color.red, t.GetPixel(1, 0));
+    }
+
+    [Theory]
+    [InlineData(1, 1, TextureFormat.RGB24)]
+    [InlineData(7, 5, TextureFormat.RGB24)]
+    [InlineData(7, 5, TextureFormat.RGBA32)]
+    public void Fill_sets_every_pixel(int w, int h, TextureFormat format)
+    {
+        var t = new Texture2D(w, h, format);
+        var c = Color.FromBytes(10, 20, 30, 40);
+        t.Fill(c);
+        var expected = format == TextureFormat.RGBA32 ? c : Color.FromBytes(10, 20, 30);
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(expected, t.GetPixel(i % w, i / w)));
+    }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.Coroutines;
 
 public class CoroutineTests
 {

@@ -1,4 +1,3 @@
-using Toothy.Engine.Tests.Storage;
 
 namespace Toothy.Engine.Tests.Platform;
 

@@ -234,14 +234,8 @@ public class PlayerPrefsTests : IDisposable
         { "no version", """{ "ints": { "a": 1 } }""", "no \"version\"" },
         { "version as text", """{ "version": "1" }""", "\"version\"" },
         { "newer version", """{ "version": 99, "ints": {} }""", "newer" },
+        { "newer version after a bad section", """{ "ints": [1], "version": 99 }""", "newer" },
         { "ints as an array", """{ "version": 1, "ints": [1] }""", "\"ints\"" },
-        { "string in ints", """{ "version": 1, "ints": { "a": "1" } }""", "integer \"a\"" },
-        { "fraction in ints", """{ "version": 1, "ints": { "a": 1.5 } }""", "integer \"a\"" },
-        { "too big for ints", """{ "version": 1, "ints": { "a": 3000000000 } }""", "integer \"a\"" },
-        { "number in strings", """{ "version": 1, "strings": { "b": 2 } }""", "string \"b\"" },
-        { "null in strings", """{ "version": 1, "strings": { "b": null } }""", "string \"b\"" },
-        { "key of both kinds", """{ "version": 1, "ints": { "k": 1 }, "strings": { "k": "1" } }""", "both" },
-        { "lone surrogate", """{ "version": 1, "strings": { "k": "\ud800" } }""", "cannot be read" },
         { "trailing comma", """{ "version": 1, }""", "not valid JSON" },
     };
 

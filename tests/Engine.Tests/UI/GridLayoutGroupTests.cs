@@ -1,4 +1,4 @@
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.UI;
 
 public class GridLayoutGroupTests
 {

@@ -1,4 +1,4 @@
-namespace Toothy.Engine.Tests;
+namespace Toothy.Engine.Tests.UI;
 
 /// <summary>
 /// A 400 × 600 viewport in a canvas scaled to 1/128 (one world unit is 128 canvas units), so that on

@@ -95,4 +95,31 @@ public class FadeOutTests
         Assert.False(spray.isPlaying);
         Assert.Equal(1f, spray.volume);
     }
+
+    [Fact]
+    public void Disabling_the_manager_lets_a_fade_go_on_but_deactivating_it_ends_the_fade_where_it_is()
+    {
+        using var w = new SoundWorld();
+        var spray = w.Source("spraySound");
+        SoundManager.PlaySound("SpraySound");
+        SoundManager.StopSound("SpraySound");
+        w.Manager.enabled = false;
+        w.host.RunFrames(1);
+        Assert.Equal(0.94f, spray.volume, 4);
+        w.Manager.enabled = true;
+        w.host.RunFrames(1);
+        // Enabling again must not start a second fade beside the first.
+        Assert.Equal(0.91f, spray.volume, 4);
+
+        var manager = w.Manager;
+        manager.gameObject.SetActive(false);
+        w.host.RunFrames(3);
+        manager.gameObject.SetActive(true);
+        w.host.RunFrames(5);
+        Assert.Equal(0.91f, spray.volume, 4);
+
+        SoundManager.StopSound("SpraySound");
+        w.host.RunFrames(1);
+        Assert.Equal(0.85f, spray.volume, 4);
+    }
 }

@@ -100,7 +100,7 @@ public class SoundSwitchTests
     [Fact]
     public void The_stored_switch_holds_at_the_next_start_and_nothing_plays_though_no_source_is_muted()
     {
-        using var data = new TempDataDir();
+        using var data = new TempFolder();
         using (var first = new SoundWorld(sharedData: data))
         {
             SoundManager.ToggleSound();

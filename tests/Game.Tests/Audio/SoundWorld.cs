@@ -19,7 +19,7 @@ internal sealed class SoundWorld : IDisposable
         .Select(f => f.Name)
         .ToArray();
 
-    readonly TempDataDir data;
+    readonly TempFolder data;
     readonly bool ownsData;
     readonly string managerScene;
     public readonly HeadlessHost host;
@@ -29,13 +29,12 @@ internal sealed class SoundWorld : IDisposable
     /// <param name="prefs">Stored values to put in place before the manager starts.</param>
     /// <param name="sharedData">A preferences folder that outlives this world (to restart the game on it).</param>
     /// <param name="managerScene">The scene that holds the sound manager and is loaded first.</param>
-    public SoundWorld(Action? prefs = null, TempDataDir? sharedData = null, string managerScene = "Intro")
+    public SoundWorld(Action? prefs = null, TempFolder? sharedData = null, string managerScene = "Intro")
     {
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
+        ClassWideState.ResetAll();
         ownsData = sharedData is null;
         this.managerScene = managerScene;
-        data = sharedData ?? new TempDataDir();
+        data = sharedData ?? new TempFolder();
         host = new HeadlessHost(new HostOptions { seed = 1, dataDir = data.path });
         foreach (var scene in Scenes)
         {

@@ -1,17 +1,18 @@
-using Toothy.Content;
 using Toothy.Game;
+using Toothy.Content.Scenes;
 
 namespace Toothy.Game.Tests.Content;
 
 /// <summary>A headless run of the game's scenes with a private data folder and the class-wide state reset.</summary>
 internal sealed class ContentHost : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-content-" + Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
 
-    public ContentHost(string scene)
+    /// <param name="patient">The patient a run started at the level treats, as the command line gives it.</param>
+    public ContentHost(string scene, int patient = -1)
     {
-        GlobalVariables.selectedCharacterIndex = 0;
-        GlobalVariables.playLoadingDepart = false;
+        ClassWideState.ResetAll();
+        LaunchSettings.patient = patient;
         Host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
         ContentScenes.RegisterAll();
         Host.LoadScene(scene);
@@ -40,7 +41,7 @@ internal sealed class ContentHost : IDisposable
 
     public void Dispose()
     {
-        LaunchSettings.patient = -1;
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        ClassWideState.ResetAll();
+        TempFolder.Remove(dataDir);
     }
 }

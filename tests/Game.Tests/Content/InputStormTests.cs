@@ -1,5 +1,5 @@
 using System.Globalization;
-using Toothy.Content;
+using Toothy.Content.Scenes;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -27,8 +27,7 @@ public class InputStormTests
     [MemberData(nameof(Places))]
     public void A_storm_of_presses_throws_nothing_and_logs_no_error(string scene, int patient)
     {
-        LaunchSettings.patient = patient;
-        using var run = new ContentHost(scene);
+        using var run = new ContentHost(scene, patient);
         var errors = new List<string>();
         run.World.Log.Output += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
         var random = new System.Random(patient * 31 + scene.Length);

@@ -1,5 +1,7 @@
 using System.Reflection;
-using Toothy.Content;
+using Toothy.Content.Scenes.Level;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -108,16 +110,18 @@ public sealed class LevelSceneContractTests : IDisposable
     [Fact]
     public void The_list_of_all_tools_has_the_built_tools_the_stand_ins_and_the_camera_button()
     {
-        Assert.Equal(LevelTools.Count, level.allItems.Length);
+        Assert.Equal(ToolTable.Count, level.allItems.Length);
         for (int i = 0; i < LevelLayout.PhaseCount; i++) Assert.Same(level.innerItemsHolder, level.phasesHolder[i].transform.parent!.gameObject);
-        var camera = level.allItems[LevelTools.CameraIndex];
+        var camera = level.allItems[ToolTable.CameraIndex];
         Assert.Equal("CameraButton", camera.name);
         Assert.True(camera.GetComponent<Button>()!.onClick.listenerCount > 0);
         Assert.Null(camera.GetComponent<ItemDragScript>());
-        foreach (int i in new[] { 0, 1, 2, 6 })
+        var holdOver = ToolTable.Tray.Where(t => t.kind is HoldOverKind).ToList();
+        foreach (var record in holdOver)
         {
+            int i = record.index;
             var tool = level.allItems[i];
-            Assert.Equal($"Item{i}", tool.name);
+            Assert.Equal(record.name, tool.name);
             Assert.Same(level.innerItemsHolder, tool.transform.parent!.gameObject);
             foreach (var type in new[] { typeof(ItemDragScript), typeof(HoldItemOverItem), typeof(BoxCollider2D), typeof(Rigidbody2D), typeof(Image), typeof(Animator) })
                 Assert.NotNull(tool.GetComponent(type));
@@ -144,10 +148,54 @@ public sealed class LevelSceneContractTests : IDisposable
         // Both tools were given the same candidates; the brush has already drawn its targets from them.
         Assert.Equal(brush.targetItems.Concat(brush.allTargetItems).ToHashSet(), spray.allTargetItems.ToHashSet());
         Assert.True(brush.anim!.HasState("ItemBlinking"));
-        Assert.Equal(new[] { "SpongeSound", "SpraySound", "FillingSound", "CremeSound" },
-            new[] { 0, 1, 2, 6 }.Select(i => level.allItems[i].GetComponent<HoldItemOverItem>()!.soundName));
-        for (int i = 0; i < LevelTools.CameraIndex; i++)
-            if (i is not (0 or 1 or 2 or 6)) Assert.False(level.allItems[i].activeSelf, $"stand-in {i} is active");
+        Assert.Equal(holdOver.Select(t => t.sound), holdOver.Select(t => level.allItems[t.index].GetComponent<HoldItemOverItem>()!.soundName));
+        for (int i = 0; i < ToolTable.CameraIndex; i++)
+            if (!ToolTable.Tray.Any(t => t.index == i)) Assert.False(level.allItems[i].activeSelf, $"stand-in {i} is active");
+    }
+
+    [Fact]
+    public void Every_record_of_the_tool_table_is_built_at_its_index_with_its_kinds_behaviour_and_its_pictures()
+    {
+        Assert.Equal(ToolTable.Tray.Count, ToolTable.Tray.Select(t => t.index).Distinct().Count());
+        foreach (var record in ToolTable.Tray)
+        {
+            var tool = level.allItems[record.index];
+            Assert.Equal(record.name, tool.name);
+            Assert.Equal(record.restSprite, tool.GetComponent<Image>()!.sprite!.name);
+            switch (record.kind)
+            {
+                case HoldOverKind:
+                    Assert.NotNull(tool.GetComponent<HoldItemOverItem>());
+                    break;
+                case CameraButtonKind:
+                    Assert.NotNull(tool.GetComponent<Button>());
+                    break;
+            }
+        }
+        var side = level.sidetoolsHolder!.transform;
+        Assert.Equal(ToolTable.Side.Select(t => t.name), Enumerable.Range(0, side.childCount).Select(i => side.GetChild(i).name));
+    }
+
+    [Fact]
+    public void A_tool_with_a_working_picture_wears_it_while_it_works_and_its_resting_one_after()
+    {
+        // Patient 0's tools; the level has removed the others.
+        var worn = ToolTable.Tray.Where(t => t.useSprite is not null && t.kind is HoldOverKind && level.thisCharacterItemsIndices.Contains(t.index)).ToList();
+        Assert.NotEmpty(worn);
+        foreach (var record in worn)
+        {
+            var tool = level.allItems[record.index];
+            var animator = tool.GetComponent<Animator>()!;
+            var image = tool.GetComponent<Image>()!;
+
+            animator.Play(record.name + "Active");
+            run.Host.RunFrames(2);
+            Assert.Equal(record.useSprite, image.sprite!.name);
+
+            animator.Play(record.name + "Idle");
+            run.Host.RunFrames(2);
+            Assert.Equal(record.restSprite, image.sprite!.name);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
-using Toothy.Content;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -26,8 +27,8 @@ public class LevelsTests
             Assert.True(layouts.Length >= phases);
             Assert.All(layouts, l => Assert.Contains(l, new[] { "1", "2", "3", "4", "5" }));
             var items = Ints(record, "itemsList");
-            Assert.All(items, i => Assert.InRange(i, 0, LevelTools.Count - 1));
-            Assert.Contains(LevelTools.CameraIndex, items);
+            Assert.All(items, i => Assert.InRange(i, 0, ToolTable.Count - 1));
+            Assert.Contains(ToolTable.CameraIndex, items);
             Assert.True(Ints(record, "itemDependsOnThisItemList").Length >= items.Length);
             Assert.True(Ints(record, "itemThatNeedsToBeDoneBeforeThisOne").Length >= items.Length);
         }
@@ -52,7 +53,7 @@ public class LevelsTests
             {
                 if (next >= items.Length) break;
                 int item = items[next];
-                if (cameraSlot && item == LevelTools.CameraIndex) { cameraPhase = phase; next++; }
+                if (cameraSlot && item == ToolTable.CameraIndex) { cameraPhase = phase; next++; }
                 else if (!cameraSlot && builtTools.Contains(item)) { completing++; next++; }
             }
             Assert.Equal(int.Parse(counts[phase]), completing);

@@ -1,4 +1,5 @@
-using Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
 
 namespace Toothy.Game.Tests.Content;
 
@@ -33,7 +34,7 @@ public class PersistentObjectTests
         var children = manager.transform;
 
         Assert.Equal(37, children.childCount);
-        Assert.Equal(SoundSources.Order.Select(o => o.name), Enumerable.Range(0, 37).Select(i => children.GetChild(i).name));
+        Assert.Equal(SoundRoster.All.Select(s => s.sourceName), Enumerable.Range(0, 37).Select(i => children.GetChild(i).name));
         Assert.Equal("buttonClick", children.GetChild(0).name);
         Assert.Equal("gameplayMusic", children.GetChild(36).name);
         for (int i = 0; i < 37; i++)
@@ -51,8 +52,7 @@ public class PersistentObjectTests
     [Fact]
     public void A_run_started_at_the_level_treats_the_patient_of_the_command_line()
     {
-        LaunchSettings.patient = 1;
-        using var run = new ContentHost("Level");
+        using var run = new ContentHost("Level", patient: 1);
         run.Host.RunFrames(1);
         Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
     }

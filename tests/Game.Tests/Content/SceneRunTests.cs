@@ -1,4 +1,5 @@
-using Toothy.Content;
+using Toothy.Content.Scenes;
+
 
 namespace Toothy.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Toothy.Content;
 using Toothy.Game.Tests.Content;
 using static Toothy.Game.Tests.Level.LevelsXml;
+using Toothy.Content.Scenes.Level.Tools;
 
 namespace Toothy.Game.Tests.Level;
 
@@ -47,7 +47,7 @@ public sealed class CameraButtonTests
         level.NextPhaseClicked();
         host.RunSeconds(1f);
 
-        var camera = level.allItems[LevelTools.CameraIndex];
+        var camera = level.allItems[ToolTable.CameraIndex];
         Assert.False(camera.activeInHierarchy);
         host.Tap(host.ScreenPointOf(camera.transform.position));
         host.RunSeconds(1f);

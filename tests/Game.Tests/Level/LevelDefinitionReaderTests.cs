@@ -4,9 +4,9 @@ namespace Toothy.Game.Tests.Level;
 
 public sealed class LevelDefinitionReaderTests : IDisposable
 {
-    readonly World world = new(new WorldOptions { dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N")) });
+    readonly World world = new(new WorldOptions { dataDir = TempFolder.FreshPath() });
 
-    public void Dispose() => GameState.Reset();
+    public void Dispose() => ClassWideState.ResetAll();
 
     IEnumerable<string> Errors => world.Log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.text);
 

@@ -1,3 +1,4 @@
+
 namespace Toothy.Game.Tests.Level;
 
 /// <summary>
@@ -8,20 +9,20 @@ internal sealed class LevelFixture : IDisposable
 {
     public static readonly string[] Roster = { "Item0", "Item1", "Item2", "Item3", "Item4", "CameraButton" };
 
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-level-tests", Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
 
-    public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<LevelScene>? adjust = null)
+    public LevelFixture(string levelsXml, int patient = 0, string[]? tools = null, Action<FixtureLevelScene>? adjust = null)
     {
         host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir, cacheDir = Path.Combine(dataDir, "cache") });
-        GameState.Reset();
+        ClassWideState.ResetAll();
         share = new RecordingShareSheet();
         ShareSheet.current = share;
         GlobalVariables.selectedCharacterIndex = patient;
         Resources.Register(LevelDefinitionReader.ResourceName, new TextAsset(LevelDefinitionReader.ResourceName, levelsXml));
         SceneManager.AddToBuild("Level", _ =>
         {
-            sounds = Toothy.Content.SoundSources.BuildManager().GetComponent<SoundManager>()!;
-            scene = new LevelScene(tools ?? Roster, adjust);
+            sounds = Toothy.Content.Scenes.Pieces.SoundSources.BuildManager().GetComponent<SoundManager>()!;
+            scene = new FixtureLevelScene(tools ?? Roster, adjust);
         });
         SceneManager.AddToBuild("CharacterSelect", _ => new GameObject("PatientSelect"));
         host.LoadScene("Level");
@@ -29,7 +30,7 @@ internal sealed class LevelFixture : IDisposable
 
     public readonly HeadlessHost host;
     public readonly RecordingShareSheet share;
-    public LevelScene scene = null!;
+    public FixtureLevelScene scene = null!;
 
     /// <summary>The game's sound manager with the shipped clips, simulated by clip length: a test hears what plays.</summary>
     public SoundManager sounds = null!;
@@ -46,7 +47,7 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         ScreenCapture.SetProvider(null);
-        GameState.Reset();
-        try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        ClassWideState.ResetAll();
+        TempFolder.Remove(dataDir);
     }
 }

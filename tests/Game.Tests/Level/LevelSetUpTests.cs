@@ -38,7 +38,7 @@ public sealed class LevelSetUpTests
         {
             var at = tool.transform.localPosition;
             string where = placed.TryGetValue(tool.name, out var xy) ? xy : "unplaced";
-            var want = where == "unplaced" ? LevelScene.Unplaced : new Vector3(float.Parse(xy!.Split(',')[0], CultureInfo.InvariantCulture), float.Parse(xy.Split(',')[1], CultureInfo.InvariantCulture), 0f);
+            var want = where == "unplaced" ? FixtureLevelScene.Unplaced : new Vector3(float.Parse(xy!.Split(',')[0], CultureInfo.InvariantCulture), float.Parse(xy.Split(',')[1], CultureInfo.InvariantCulture), 0f);
             Assert.True(at == want, $"{@case}: {tool.name} is at {at}, expected {where}");
         }
         Assert.Equal(targets, f.level.phaseQuests);

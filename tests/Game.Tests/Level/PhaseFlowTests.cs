@@ -109,7 +109,7 @@ public sealed class PhaseFlowTests
         f.scene.nextPhase.SetActive(false);
 
         f.level.AddCompletionToCurrentPhase();
-        f.host.RunFrames(1);
+        f.host.RunSeconds(0.55f);
         watcher.AfterFrame();
 
         Assert.False(f.scene.nextPhase.activeSelf);

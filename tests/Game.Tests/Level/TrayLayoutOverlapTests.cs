@@ -1,4 +1,7 @@
-using Toothy.Content;
+using Toothy.Content.Scenes.Level;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
+
 
 namespace Toothy.Game.Tests.Level;
 
@@ -6,8 +9,8 @@ namespace Toothy.Game.Tests.Level;
 public sealed class TrayLayoutOverlapTests
 {
     /// <summary>The level's full list of tools: every index a hold-over tool, 25 the camera button.</summary>
-    static readonly string[] everyTool = Enumerable.Range(0, LevelTools.Count)
-        .Select(i => i == LevelTools.CameraIndex ? "CameraButton" : $"Item{i}").ToArray();
+    static readonly string[] everyTool = Enumerable.Range(0, ToolTable.Count)
+        .Select(i => i == ToolTable.CameraIndex ? "CameraButton" : $"Item{i}").ToArray();
 
     public static TheoryData<int> Patients => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
 
@@ -16,7 +19,7 @@ public sealed class TrayLayoutOverlapTests
     public void No_placed_tool_or_camera_button_covers_another_in_any_phase(int patient)
     {
         using var f = new LevelFixture(LevelsResource.Text, patient, everyTool);
-        var placed = f.scene.tools.Where(t => t.transform.localPosition != LevelScene.Unplaced).ToList();
+        var placed = f.scene.tools.Where(t => t.transform.localPosition != FixtureLevelScene.Unplaced).ToList();
 
         Assert.Contains(placed, t => t.name == "CameraButton");
         Assert.Equal(f.level.thisCharacterItemsIndices.Count, placed.Count);
@@ -37,7 +40,7 @@ public sealed class TrayLayoutOverlapTests
     {
         using var f = new LevelFixture(LevelsResource.Text, patient, everyTool);
         var camera = f.scene.Tool("CameraButton");
-        int phase = (int)MathF.Round(camera.transform.localPosition.x / LevelScene.Distance);
+        int phase = (int)MathF.Round(camera.transform.localPosition.x / FixtureLevelScene.Distance);
         Assert.Equal(f.level.numberOfPhases - 1, phase);
         Assert.False(camera.activeSelf);
     }

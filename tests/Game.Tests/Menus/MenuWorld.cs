@@ -19,7 +19,7 @@ internal sealed class MenuWorld : IDisposable
 
     static readonly AnimatorController popupController = PopupController();
 
-    readonly TempDataDir data = new();
+    readonly TempFolder data = new();
     public readonly HeadlessHost host;
 
     /// <summary>Runs on the controller of every scene built from now on.</summary>
@@ -37,14 +37,9 @@ internal sealed class MenuWorld : IDisposable
 
     public static void ResetGlobals()
     {
+        ClassWideState.ResetAll();
         GlobalVariables.applicationID = "com.example.toothy";
-        GlobalVariables.selectedCharacterIndex = 0;
-        GlobalVariables.lastUnlockedCharacterIndex = 0;
         GlobalVariables.characterLocks = "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein".Split(',');
-        GlobalVariables.playLoadingDepart = false;
-        GlobalVariables.playCharacterUnlockAnimation = false;
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
     }
 
     public MenuManager Manager => GameObject.Find("Canvas")!.GetComponent<MenuManager>()!;

@@ -55,19 +55,15 @@ public class WavWriterTests
     [Fact]
     public void Dump_writes_every_clip_as_a_named_wav_file()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "toothy-sounds-" + Guid.NewGuid().ToString("N"), "nested");
-        try
-        {
-            var paths = SoundDump.WriteAll(folder);
-            Assert.Equal(SoundCatalogue.All.Select(c => Path.Combine(folder, c.Name + ".wav")), paths);
-            var music = SoundCatalogue.BySourceName("menuMusic");
-            var bytes = File.ReadAllBytes(Path.Combine(folder, "menuMusic.wav"));
-            Assert.Equal(44 + music.Samples.Length * 2, bytes.Length);
-            Assert.Equal(music.Samples.Length * 2, Int32(bytes, 40));
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(folder)!, true);
-        }
+        using var temp = new TempFolder();
+        string folder = Path.Combine(temp.path, "nested");
+
+        var paths = SoundDump.WriteAll(folder);
+
+        Assert.Equal(SoundCatalogue.All.Select(c => Path.Combine(folder, c.Name + ".wav")), paths);
+        var music = SoundCatalogue.BySourceName("menuMusic");
+        var bytes = File.ReadAllBytes(Path.Combine(folder, "menuMusic.wav"));
+        Assert.Equal(44 + music.Samples.Length * 2, bytes.Length);
+        Assert.Equal(music.Samples.Length * 2, Int32(bytes, 40));
     }
 }

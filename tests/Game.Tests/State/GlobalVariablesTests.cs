@@ -2,19 +2,19 @@ namespace Toothy.Game.Tests.State;
 
 public sealed class GlobalVariablesTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "toothy-state-tests", Guid.NewGuid().ToString("N"));
+    readonly string dataDir = TempFolder.FreshPath();
     readonly HeadlessHost host;
 
     public GlobalVariablesTests()
     {
         host = new HeadlessHost(new HostOptions { dataDir = dataDir });
-        GameState.Reset();
+        ClassWideState.ResetAll();
     }
 
     public void Dispose()
     {
-        GameState.Reset();
-        try { Directory.Delete(dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        ClassWideState.ResetAll();
+        TempFolder.Remove(dataDir);
     }
 
     static GlobalVariables Create() => new GameObject("GlobalVariables").AddComponent<GlobalVariables>();

@@ -23,14 +23,12 @@ internal sealed class ToolScene
 
     public ToolScene(int seed = 1)
     {
-        LevelManager.levelManager = null;
-        LevelManager.allItemsDone = false;
-        SoundManager.soundOn = 1;
+        ClassWideState.ResetAll();
         host = new HeadlessHost(new HostOptions
         {
             seed = seed,
             frameTime = Step,
-            dataDir = Path.Combine(Path.GetTempPath(), "toothy-tools-tests", Guid.NewGuid().ToString("N")),
+            dataDir = TempFolder.FreshPath(),
         });
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -61,7 +59,7 @@ internal sealed class ToolScene
     /// The game's own sound manager with the shipped clips: its sources are simulated by clip length,
     /// so a test hears whether a sound plays, loops or has ended.
     /// </summary>
-    public static SoundManager Sounds() => Toothy.Content.SoundSources.BuildManager().GetComponent<SoundManager>()!;
+    public static SoundManager Sounds() => Toothy.Content.Scenes.Pieces.SoundSources.BuildManager().GetComponent<SoundManager>()!;
 
     public static GameObject Ui(string name, GameObject parent, Vector2 position, Vector2? size = null)
     {

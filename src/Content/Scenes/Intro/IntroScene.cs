@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Intro;
 
 /// <summary>
 /// The logo scene: the smiling tooth bounces in under the game's name, sparkles burst around it,

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Intro;
 
 /// <summary>Moves on from the logo when its clip says so.</summary>
 public sealed class IntroSequence : Behaviour

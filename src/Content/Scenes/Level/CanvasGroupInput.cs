@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>Lets an animation event give a canvas group its input back (the tray, once it has slid in).</summary>
 public sealed class CanvasGroupInput : Behaviour

@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// A run that starts at the level treats the patient named on the command line. It wakes after the

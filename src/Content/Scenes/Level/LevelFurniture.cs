@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>The level's buttons, top bar, settings, clock, hint hand, patient hand and effects, wired to the level controller.</summary>
 public static class LevelFurniture

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// Where the level's furniture sits, in canvas units (720 x 1280, origin at the centre). The mouth

@@ -1,6 +1,8 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The treatment level: every patient's template, the mouth with its spots, the tray with every
@@ -38,9 +40,11 @@ public static class LevelScene
 
         var tray = Tray.Build(canvas);
         var buttons = LevelFurniture.ButtonsHolder(canvas, level, menus);
-        // The side tools hide and freeze the tools themselves, which sit directly under the phases mover.
-        var (sideTools, waterPlace) = SideTools.Build(canvas, buttons, tray.phasesMover);
-        level.allItems = LevelTools.Build(tray, mouth, buttons, level, menus);
+        var places = SideTools.BuildPlaces(canvas);
+        var sideTools = SideTools.Holder(canvas);
+        var parts = new LevelParts(tray.phasesMover, mouth, buttons, level, menus, sideTools, places);
+        SideTools.BuildTools(parts);
+        level.allItems = LevelTools.Build(parts, tray.plannedTools);
         level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
         level.itemsHolder = tray.itemsHolder;
         level.itemsHolderAnimator = tray.itemsAnimator;
@@ -49,7 +53,7 @@ public static class LevelScene
         level.phasesHolder = tray.phaseHolders;
         level.outerItems = Array.Empty<GameObject>();
         level.sidetoolsHolder = sideTools;
-        level.waterInMouth = waterPlace;
+        level.waterInMouth = places[SideTools.WaterPlace].place;
         level.currentPhase = 0;
 
         LevelFurniture.TopBar(canvas, level, menus);

@@ -1,4 +1,7 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The inside of the open mouth: two rows of teeth and the spots the tools treat. It is a layer of
@@ -17,6 +20,15 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
+
+    /// <summary>The spots of one kind, for the tools that treat them.</summary>
+    public IReadOnlyList<MouthTarget> Spots(MouthSpots kind) => kind switch
+    {
+        MouthSpots.Plaque => plaqueSpots,
+        MouthSpots.Cavities => cavities,
+        MouthSpots.Sores => sores,
+        _ => Array.Empty<MouthTarget>(),
+    };
 
     public static MouthInside Build(GameObject characterHolder)
     {

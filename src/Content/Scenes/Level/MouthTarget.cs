@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// A spot a tool works on: the object with its trigger collider and picture, the hint shown while

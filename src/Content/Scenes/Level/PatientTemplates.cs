@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The ten patients: one template each, kept under an inactive holder so that only the level's copy

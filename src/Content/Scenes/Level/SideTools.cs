@@ -1,6 +1,7 @@
-using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The tools beside the tray and their places at the mouth: a spray that rinses the whole mouth
@@ -11,29 +12,35 @@ public static class SideTools
 {
     public const float WorkSeconds = 1.6f;
 
-    public static (GameObject holder, GameObject waterPlace) Build(GameObject canvas, GameObject buttonsHolder, GameObject itemsHolder)
+    /// <summary>The places at the mouth the side tools work on.</summary>
+    public const string SprayPlace = "MouthSprayPlace", WaterPlace = "WaterRemovalPlace";
+
+    /// <summary>The places at the mouth, with their hints; the water's place is empty until a tool fills the mouth.</summary>
+    public static Dictionary<string, SideToolPlace> BuildPlaces(GameObject canvas)
     {
-        var waterPlace = WaterPlace(canvas);
-        var sprayPlace = UiPieces.Child(canvas, "MouthSprayPlace", new Vector2(300f, 200f), LevelLayout.ZoomedMouth);
+        var waterPlace = BuildWaterPlace(canvas);
+        var sprayPlace = UiPieces.Child(canvas, SprayPlace, new Vector2(300f, 200f), LevelLayout.ZoomedMouth);
         sprayPlace.AddComponent<BoxCollider2D>().size = new Vector2(280f, 180f);
-        var sprayHint = Hint(sprayPlace, "SprayHint", new Vector2(220f, 220f));
+        return new Dictionary<string, SideToolPlace>(StringComparer.Ordinal)
+        {
+            [SprayPlace] = new(sprayPlace, Hint(sprayPlace, "SprayHint", new Vector2(220f, 220f))),
+            [WaterPlace] = new(waterPlace, Hint(waterPlace, "WaterHint", new Vector2(300f, 160f))),
+        };
+    }
 
-        var holder = UiPieces.Layer(canvas, "SideToolsHolder", 2);
-        var spray = Tool(holder, "SprayTool", "tool_sidespray", new Vector2(-290f, -200f), sprayPlace, sprayHint, "SpraySound", buttonsHolder, itemsHolder, "Water");
-        var water = UiPieces.Fill(spray, "Water");
-        water.SetActive(false);
-        Effects.Stream(water, "Drops", new Vector2(30f, 50f), Color.FromHex("#8FD8FF"), Color.white, Vector2.up, 50f).main.playOnAwake = true;
+    /// <summary>The holder the side tools are built into, above the tray.</summary>
+    public static GameObject Holder(GameObject canvas) => UiPieces.Layer(canvas, "SideToolsHolder", 2);
 
-        var waterHint = Hint(waterPlace, "WaterHint", new Vector2(300f, 160f));
-        var suction = Tool(holder, "WaterRemovalTool", "tool_suction", new Vector2(290f, -200f), waterPlace, waterHint, "LiquidSuck", buttonsHolder, itemsHolder);
-        suction.GetComponent<SideTool>()!.playTargetAnimation = true;
-        return (holder, waterPlace);
+    /// <summary>The side tools of the tool table, in its order.</summary>
+    public static void BuildTools(LevelParts parts)
+    {
+        foreach (var tool in ToolTable.Side) ToolFactories.Build(tool, parts);
     }
 
     /// <summary>The water that fills the mouth after a tool is done; its collider wakes with the water.</summary>
-    static GameObject WaterPlace(GameObject canvas)
+    static GameObject BuildWaterPlace(GameObject canvas)
     {
-        var place = UiPieces.Child(canvas, "WaterRemovalPlace", new Vector2(400f, 130f), LevelLayout.ZoomedMouth + new Vector2(0f, -50f));
+        var place = UiPieces.Child(canvas, WaterPlace, new Vector2(400f, 130f), LevelLayout.ZoomedMouth + new Vector2(0f, -50f));
         var collider = place.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(380f, 120f);
         collider.enabled = false;
@@ -49,22 +56,6 @@ public static class SideTools
             .State("WaterRemovalPlaceActive", AnimationClip.Build("WaterRemovalPlaceActive", WorkSeconds)
                 .Alpha("", (0f, 0.85f), (WorkSeconds, 0f)).Scale("", (0f, 1f), (WorkSeconds, 0.5f, Ease.EaseIn)).Done()));
         return place;
-    }
-
-    static GameObject Tool(GameObject holder, string name, string sprite, Vector2 home, GameObject target, GameObject hint,
-        string sound, GameObject buttonsHolder, GameObject itemsHolder, string? shownWhileWorking = null)
-    {
-        var tool = ToolKit.Body(holder, name, sprite, shownWhileWorking: shownWhileWorking);
-        ((RectTransform)tool.transform).anchoredPosition = home;
-        var side = tool.AddComponent<SideTool>();
-        side.target = target;
-        side.anim = tool.GetComponent<Animator>();
-        side.activeAnimationLength = WorkSeconds;
-        side.soundName = sound;
-        side.indicator = hint;
-        side.buttonsHolder = buttonsHolder;
-        side.itemsHolder = itemsHolder;
-        return tool;
     }
 
     static GameObject Hint(GameObject place, string name, Vector2 size)

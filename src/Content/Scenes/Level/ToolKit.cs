@@ -1,34 +1,17 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
-/// Builds the tray's tools: the picture that takes the touch, the drag and tool behaviours, the
+/// The pieces every tool is made of: the picture that takes the touch, the drag behaviour, the
 /// trigger collider with its body, the animator with the tool's idle, working and blinking states,
-/// the particles and the done mark.
+/// and the done mark; the tool factories add the behaviour of each kind.
 /// </summary>
 public static class ToolKit
 {
     public const float DraggingSpeed = 12f, GrabbedScale = 1.2f;
     static readonly Vector2 colliderSize = new(100f, 100f);
-
-    public static (GameObject tool, HoldItemOverItem hold) HoldOver(GameObject mover, string name, string sprite, GameObject buttonsHolder, bool wiggles = true)
-    {
-        var tool = Body(mover, name, sprite, wiggles);
-        var hold = tool.AddComponent<HoldItemOverItem>();
-        hold.anim = tool.GetComponent<Animator>();
-        hold.animationName = name + "Active";
-        hold.itemAnimatedWhenOverItem = true;
-        hold.progressTime = 2f;
-        hold.itemsProgressSpeed = 1f;
-        hold.targetItemsCountMin = 2;
-        hold.targetItemsCountMax = 4;
-        hold.playFinishedItemUsingParticle = true;
-        hold.soundNeedsToPlayWhenOnTarget = true;
-        hold.buttonsHolder = buttonsHolder;
-        hold.finishedUsingItemMarkHolder = DoneMark(tool);
-        return (tool, hold);
-    }
 
     /// <summary>The tool gets the spots as its candidates, with their hints and the pictures it works on.</summary>
     public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover)
@@ -53,8 +36,9 @@ public static class ToolKit
     }
 
     /// <summary>A tool's object with everything but its tool behaviour; it waits below the screen until the level places it.</summary>
+    /// <param name="useSprite">The picture the working state shows; null keeps the resting one.</param>
     /// <param name="shownWhileWorking">A child that the working state shows and the idle state hides (a spray's water).</param>
-    public static GameObject Body(GameObject parent, string name, string sprite, bool wiggles = true, string? shownWhileWorking = null)
+    public static GameObject Body(GameObject parent, string name, string sprite, string? useSprite, bool wiggles = true, string? shownWhileWorking = null)
     {
         var image = UiPieces.SpriteChild(parent, name, sprite, LevelLayout.ToolSize, LevelLayout.OffScreen, takesPointer: true);
         var tool = image.gameObject;
@@ -66,16 +50,22 @@ public static class ToolKit
         drag.returnToStartPosition = true;
         tool.AddComponent<BoxCollider2D>().size = colliderSize;
         tool.AddComponent<Rigidbody2D>();
-        Anim.Add(tool, Controller(name, wiggles ? 10f : 3f, wiggles ? 0.4f : 0.08f, shownWhileWorking));
+        (Sprite, Sprite)? pictures = useSprite is null ? null : (ArtSprites.Get(sprite), ArtSprites.Get(useSprite));
+        Anim.Add(tool, Controller(name, wiggles ? 10f : 3f, wiggles ? 0.4f : 0.08f, pictures, shownWhileWorking));
         return tool;
     }
 
-    /// <summary>Idle, working (a swing, or a fast shake for the drill) and the blink that asks for this tool first.</summary>
-    static AnimatorController Controller(string name, float degrees, float period, string? shownWhileWorking)
+    /// <summary>Idle, working (a swing, or a fast shake for the drill, in its working picture) and the blink that asks for this tool first.</summary>
+    static AnimatorController Controller(string name, float degrees, float period, (Sprite rest, Sprite use)? pictures, string? shownWhileWorking)
     {
         var idle = AnimationClip.Build(name + "Idle", 0.1f).Rotation("", (0f, 0f)).Color("", (0f, Color.white));
         var active = AnimationClip.Build(name + "Active", period).Looping()
             .Rotation("", (0f, 0f), (period * 0.25f, degrees), (period * 0.75f, -degrees), (period, 0f));
+        if (pictures is var (rest, use))
+        {
+            idle.Sprite("", (0f, rest));
+            active.Sprite("", (0f, use));
+        }
         if (shownWhileWorking is not null)
         {
             idle.Active(shownWhileWorking, (0f, false));
@@ -89,7 +79,7 @@ public static class ToolKit
     }
 
     /// <summary>The check that pops up on a finished tool.</summary>
-    static GameObject DoneMark(GameObject tool)
+    public static GameObject DoneMark(GameObject tool)
     {
         var mark = UiPieces.Child(tool, "DoneMark", new Vector2(70f, 70f), new Vector2(45f, 45f));
         var check = UiPieces.SpriteChild(mark, "Check", "done_mark", new Vector2(70f, 70f), Vector2.zero);

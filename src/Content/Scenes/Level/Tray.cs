@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The tool tray: a layer above the mouth that slides in when the mouth opens ("ShowItems"), with

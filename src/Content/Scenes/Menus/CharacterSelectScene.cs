@@ -1,6 +1,7 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>The patient select screen: a card per open patient that starts the treatment.</summary>
 public static class CharacterSelectScene

@@ -1,4 +1,6 @@
-namespace Toothy.Content;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>The main menu: a big play button and the sound switch.</summary>
 public static class MainMenuScene

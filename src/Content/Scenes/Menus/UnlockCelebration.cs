@@ -1,7 +1,7 @@
 using System.Collections;
 using Toothy.Game;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
 /// On the patient screen after a patient was unlocked by progress: the new patient's card pops

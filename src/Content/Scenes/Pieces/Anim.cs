@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>Animator set-ups shared by the scene builders.</summary>
 public static class Anim

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
 /// Every sprite the scenes draw, by the name of its SVG in Art/ and its pixel size at 1x.
@@ -28,7 +28,8 @@ public static class ArtSprites
             ("plaque", 48, 48), ("foam", 56, 56), ("cavity", 40, 40), ("sore", 44, 44),
             ("water", 400, 130), ("hint_ring", 80, 80),
             ("tool_toothbrush", 130, 130), ("tool_spray", 130, 130), ("tool_drill", 130, 130), ("tool_cream", 130, 130),
-            ("tool_sidespray", 120, 120), ("tool_suction", 120, 120),
+            ("tool_toothbrush_use", 130, 130), ("tool_spray_use", 130, 130), ("tool_drill_use", 130, 130), ("tool_cream_use", 130, 130),
+            ("tool_sidespray", 120, 120), ("tool_suction", 120, 120), ("tool_sidespray_use", 120, 120), ("tool_suction_use", 120, 120),
             ("tray", 720, 260), ("tray_shelf", 680, 200), ("tray_cover", 700, 230),
             ("btn_play", 300, 300), ("btn_next", 120, 120), ("btn_previous", 120, 120), ("btn_home", 110, 110),
             ("btn_settings", 110, 110), ("btn_close", 96, 96), ("btn_camera", 130, 130), ("btn_openmouth", 220, 220),

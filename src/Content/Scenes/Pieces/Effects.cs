@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>Particle effects of the scenes; sizes and speeds are in the units of the canvas they sit in.</summary>
 public static class Effects

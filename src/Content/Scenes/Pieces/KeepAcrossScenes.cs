@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>Keeps its object through scene loads from the moment it wakes, whatever else the object carries.</summary>
 public sealed class KeepAcrossScenes : Behaviour

@@ -1,4 +1,4 @@
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>The patients' treatments: the XML text resource "Levels", shipped inside this assembly.</summary>
 public static class LevelsResource

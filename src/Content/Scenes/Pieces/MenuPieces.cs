@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>The pieces every scene with a menu controller has: camera, panels, popups, loading screen, sound button.</summary>
 public static class MenuPieces

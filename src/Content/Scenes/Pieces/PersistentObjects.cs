@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Content;
+namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
 /// The objects that outlive scene loads: the global state and the sound manager. Whichever scene a

@@ -1,8 +1,0 @@
-namespace Toothy.Content;
-
-/// <summary>Choices made on the command line that the game reads when its scenes start.</summary>
-public static class LaunchSettings
-{
-    /// <summary>The patient chosen to start the level with, or -1 when none was given.</summary>
-    public static int patient { get; set; } = -1;
-}

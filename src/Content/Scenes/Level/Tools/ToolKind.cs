@@ -1,0 +1,45 @@
+namespace Toothy.Content.Scenes.Level.Tools;
+
+/// <summary>What sort of tool a record is, with that sort's own settings; each sort has one factory.</summary>
+public abstract record ToolKind;
+
+/// <summary>A tool held over its spots while its work runs down (the brush, the drill).</summary>
+public sealed record HoldOverKind : ToolKind
+{
+    public bool fadeout { get; init; }
+    public bool rub { get; init; }
+    public bool shrink { get; init; }
+    public int targetsMin { get; init; } = 2;
+    public int targetsMax { get; init; } = 4;
+    public bool makesPatientSad { get; init; }
+    public bool particlesWhenGrabbed { get; init; }
+    public bool particlesOverTarget { get; init; }
+
+    /// <summary>A gentle swing at work; false gives a fast shake (the drill).</summary>
+    public bool swings { get; init; } = true;
+
+    /// <summary>Index of the tool that must finish a spot before this one may work on it; both share the spots.</summary>
+    public int? worksAfter { get; init; }
+
+    public ToolStream? stream { get; init; }
+}
+
+/// <summary>The camera button in the last phase's camera slot: the photo that ends the treatment.</summary>
+public sealed record CameraButtonKind : ToolKind;
+
+/// <summary>A tool beside the tray that works on one place of the mouth at a time (the rinse, the suction).</summary>
+public sealed record SideToolKind : ToolKind
+{
+    public required Vector2 home { get; init; }
+
+    /// <summary>The name of the place at the mouth it works on.</summary>
+    public required string place { get; init; }
+
+    /// <summary>A child shown while the tool works (the rinse's water).</summary>
+    public string? shownWhileWorking { get; init; }
+
+    public bool playsPlaceAnimation { get; init; }
+}
+
+/// <summary>The particles a tool gives off at work: where on the tool, their colours, way and rate.</summary>
+public sealed record ToolStream(Vector2 offset, Color low, Color high, Vector2 direction, float rate);

@@ -1,0 +1,63 @@
+namespace Toothy.Content.Scenes.Level.Tools;
+
+/// <summary>
+/// Every tool the level knows, as records. The tray's tools are listed by the index the patients'
+/// records use; adding a tool is adding a record here (and, for a new kind, its factory).
+/// </summary>
+public static class ToolTable
+{
+    /// <summary>The length of the level's tool list, and the camera button's place in it.</summary>
+    public const int Count = 26, CameraIndex = 25;
+
+    public static readonly IReadOnlyList<ToolRecord> Tray = new ToolRecord[]
+    {
+        new()
+        {
+            index = 0, name = "Item0", restSprite = "tool_toothbrush", useSprite = "tool_toothbrush_use",
+            targets = new(MouthSpots.Plaque, workOnCover: true), sound = "SpongeSound",
+            kind = new HoldOverKind
+            {
+                fadeout = true, rub = true, particlesWhenGrabbed = true,
+                stream = new(new Vector2(-30f, 40f), Color.white, Color.FromHex("#D6F5FF"), Vector2.up, 14f),
+            },
+        },
+        new()
+        {
+            index = 1, name = "Item1", restSprite = "tool_spray", useSprite = "tool_spray_use",
+            targets = new(MouthSpots.Plaque), sound = "SpraySound",
+            kind = new HoldOverKind
+            {
+                fadeout = true, particlesOverTarget = true, worksAfter = 0,
+                stream = new(new Vector2(0f, 55f), Color.FromHex("#8FD8FF"), Color.FromHex("#E8FAFF"), Vector2.up, 40f),
+            },
+        },
+        new()
+        {
+            index = 2, name = "Item2", restSprite = "tool_drill", useSprite = "tool_drill_use",
+            targets = new(MouthSpots.Cavities), sound = "FillingSound",
+            kind = new HoldOverKind { shrink = true, targetsMax = 3, makesPatientSad = true, swings = false },
+        },
+        new()
+        {
+            index = 6, name = "Item6", restSprite = "tool_cream", useSprite = "tool_cream_use",
+            targets = new(MouthSpots.Sores), sound = "CremeSound",
+            kind = new HoldOverKind { fadeout = true },
+        },
+        new() { index = CameraIndex, name = "CameraButton", restSprite = "btn_camera", kind = new CameraButtonKind() },
+    };
+
+    /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
+    public static readonly IReadOnlyList<ToolRecord> Side = new ToolRecord[]
+    {
+        new()
+        {
+            index = -1, name = "SprayTool", restSprite = "tool_sidespray", useSprite = "tool_sidespray_use", sound = "SpraySound",
+            kind = new SideToolKind { home = new Vector2(-290f, -200f), place = SideTools.SprayPlace, shownWhileWorking = "Water" },
+        },
+        new()
+        {
+            index = -1, name = "WaterRemovalTool", restSprite = "tool_suction", useSprite = "tool_suction_use", sound = "LiquidSuck",
+            kind = new SideToolKind { home = new Vector2(290f, -200f), place = SideTools.WaterPlace, playsPlaceAnimation = true },
+        },
+    };
+}

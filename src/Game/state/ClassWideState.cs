@@ -1,0 +1,18 @@
+namespace Toothy.Game;
+
+/// <summary>
+/// The game's class-wide fields back to what a fresh process has, in one call: a run starts
+/// with it, and so does every test fixture. Each class resets its own fields beside them.
+/// </summary>
+public static class ClassWideState
+{
+    public static void ResetAll()
+    {
+        GlobalVariables.ResetClassWide();
+        LaunchSettings.ResetClassWide();
+        LevelManager.ResetClassWide();
+        SoundManager.ResetClassWide();
+        ShareSheet.ResetClassWide();
+        RunReport.Reset();
+    }
+}
