@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Toothy.Desktop;
 using Toothy.Content.Scenes;
 
@@ -20,26 +19,4 @@ internal sealed record ProgramRun(int exitCode, string stdout, string stderr)
     public string[] ErrorLines => Lines(stderr).Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries);
-}
-
-/// <summary>A temporary folder for reports, removed after the test.</summary>
-internal sealed class TempFolder : IDisposable
-{
-    public readonly string path = Path.Combine(Path.GetTempPath(), "toothy-e2e-" + Guid.NewGuid().ToString("N"));
-
-    public string File(string name) => Path.Combine(path, name);
-
-    /// <summary>The names in the folder, sorted.</summary>
-    public string[] Names() => Directory.GetFileSystemEntries(path).Select(p => Path.GetFileName(p)!).Order(StringComparer.Ordinal).ToArray();
-
-    public static JsonElement ReadReport(string file)
-    {
-        using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(file));
-        return doc.RootElement.Clone();
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
-    }
 }

@@ -1,20 +1,12 @@
 using System.Text.Json;
-
 using Toothy.Desktop.Hosting;
 using Toothy.Game;
 
 namespace Toothy.EndToEnd.Tests;
 
-public sealed class RunSummaryTests : IDisposable
+public sealed class RunSummaryTests
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "toothy-summary-" + Guid.NewGuid().ToString("N"));
-
     public RunSummaryTests() => ClassWideState.ResetAll();
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
 
     static RunSummary Summary(HeadlessHost host) => RunSummary.Of(host.World, host.Stats, host.Frame, host.Time);
 

@@ -11,7 +11,7 @@ public class ArtCacheTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    ArtCache NewCache() => new(folder.Path, log.Add);
+    ArtCache NewCache() => new(folder.path, log.Add);
 
     [Fact]
     public void First_request_rasterises_and_the_next_one_reads_the_file()
@@ -27,7 +27,7 @@ public class ArtCacheTests : IDisposable
 
         Assert.Equal(first, second);
         Assert.Equal(new ArtCacheStats(1, 0, 0, 0), restarted.Stats);
-        Assert.Equal([cache.PathFor(ArtCache.KeyFor(green, 24, 12, ArtFit.Contain))], Directory.GetFiles(folder.Path));
+        Assert.Equal([cache.PathFor(ArtCache.KeyFor(green, 24, 12, ArtFit.Contain))], Directory.GetFiles(folder.path));
         Assert.Empty(log);
     }
 
@@ -60,7 +60,7 @@ public class ArtCacheTests : IDisposable
         cache.GetPng(green, 16, 16);
 
         Assert.Equal((1, 2), (cache.Stats.Hits, cache.Stats.Misses));
-        Assert.Equal(2, Directory.GetFiles(folder.Path, "*.png").Length);
+        Assert.Equal(2, Directory.GetFiles(folder.path, "*.png").Length);
     }
 
     public static TheoryData<string> Corruptions => ["garbage", "truncated", "other size", "empty"];
@@ -96,14 +96,14 @@ public class ArtCacheTests : IDisposable
 
         Assert.Throws<InvalidDataException>(() => cache.GetPng(Encoding.UTF8.GetBytes("<nope"), 8, 8));
 
-        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.path));
         Assert.Equal(1, cache.Stats.Misses);
     }
 
     [Fact]
     public void Cache_folder_is_created_when_missing()
     {
-        string nested = Path.Combine(folder.Path, "a", "b");
+        string nested = Path.Combine(folder.path, "a", "b");
         var cache = new ArtCache(nested, log.Add);
 
         cache.GetPng(green, 8, 8);
@@ -114,7 +114,7 @@ public class ArtCacheTests : IDisposable
     [Fact]
     public void Unwritable_cache_still_serves_pixels_and_says_so_once()
     {
-        string blocker = folder.Combine("not-a-folder");
+        string blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "a file where the cache folder should be");
         var cache = new ArtCache(blocker, log.Add);
 
@@ -124,7 +124,7 @@ public class ArtCacheTests : IDisposable
         Assert.True(PngFile.IsComplete(a, 8, 8));
         Assert.True(PngFile.IsComplete(b, 9, 9));
         Assert.Contains("cannot write", Assert.Single(log));
-        Assert.Equal([blocker], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(folder.path));
     }
 
     [Theory]

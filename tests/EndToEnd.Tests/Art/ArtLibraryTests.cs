@@ -15,13 +15,13 @@ public class ArtLibraryTests : IDisposable
         cacheFolder.Dispose();
     }
 
-    ArtCache Cache() => new(cacheFolder.Path, log.Add);
+    ArtCache Cache() => new(cacheFolder.path, log.Add);
 
-    ArtLibrary Library(ArtCache? cache = null) => new(cache ?? Cache(), art.Path, log.Add);
+    ArtLibrary Library(ArtCache? cache = null) => new(cache ?? Cache(), art.path, log.Add);
 
     void AddSvg(string relative, string text)
     {
-        string path = art.Combine(relative);
+        string path = art.File(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
@@ -31,7 +31,7 @@ public class ArtLibraryTests : IDisposable
     {
         AddSvg("square.svg", Svgs.GreenSquare);
         AddSvg("ui/halves.svg", Svgs.RedBlue);
-        File.WriteAllText(art.Combine("notes.txt"), "not art");
+        File.WriteAllText(art.File("notes.txt"), "not art");
 
         var library = Library();
 
@@ -99,7 +99,7 @@ public class ArtLibraryTests : IDisposable
     [Fact]
     public void Missing_art_folder_is_logged_and_every_sprite_is_a_placeholder()
     {
-        var library = new ArtLibrary(Cache(), art.Combine("nowhere"), log.Add);
+        var library = new ArtLibrary(Cache(), art.File("nowhere"), log.Add);
 
         Assert.Empty(library.Names);
         AssertPlaceholder(library.GetPng("tooth", 16, 16), 16, 16);

@@ -25,7 +25,7 @@ public class SampleArtTests
     {
         string[] expected = ["bubble", "button_round", "panel", "star", "tooth", "toothbrush"];
         using var cacheFolder = new TempFolder();
-        var cache = new ArtCache(cacheFolder.Path);
+        var cache = new ArtCache(cacheFolder.path);
         var source = new ArtLibrary(cache, RepoPaths.SourceArt(), _ => { });
         var shipped = new ArtLibrary(cache, log: _ => { });
 

@@ -1,7 +1,6 @@
 using Toothy.Desktop;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Window;
-using ArtFolder = Toothy.EndToEnd.Tests.Art.TempFolder;
 using Toothy.Content.Scenes;
 
 namespace Toothy.EndToEnd.Tests.Window;
@@ -12,15 +11,15 @@ namespace Toothy.EndToEnd.Tests.Window;
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
-    public readonly ArtFolder art = new();
-    public readonly ArtFolder cache = new();
+    public readonly TempFolder art = new();
+    public readonly TempFolder cache = new();
     public readonly TempFolder output = new();
 
     public WindowRun()
     {
         foreach (string name in new[] { "tooth.svg", "panel.svg" })
-            File.Copy(Path.Combine(Art.RepoPaths.SourceArt(), name), art.Combine(name));
-        File.WriteAllText(art.Combine("halves.svg"), Art.Svgs.RedBlue);
+            File.Copy(Path.Combine(Art.RepoPaths.SourceArt(), name), art.File(name));
+        File.WriteAllText(art.File("halves.svg"), Art.Svgs.RedBlue);
     }
 
     public sealed record Result(int exitCode, string stdout, string stderr, WindowRunInfo? window);
@@ -35,7 +34,7 @@ internal sealed class WindowRun : IDisposable
         var stderr = new StringWriter();
         var names = scenes.Select(s => s.Item1).ToList();
         var run = new GameRun(CommandLine.Parse(args, names), scenes, stdout, stderr,
-            new WindowSettings { width = width, height = height, artFolder = art.Path, artCacheFolder = cache.Path });
+            new WindowSettings { width = width, height = height, artFolder = art.path, artCacheFolder = cache.path });
         int code = run.Execute(ContentScenes.StartScene);
         return new Result(code, stdout.ToString(), stderr.ToString(), run.Window);
     }
