@@ -28,21 +28,7 @@ internal static partial class OutputFile
             Directory.CreateDirectory(folder);
             RemoveLeftovers(folder, Path.GetFileName(full));
         }
-        string temp = TempPathFor(full, Environment.ProcessId);
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        AtomicFile.Write(full, contents, TempPathFor(full, Environment.ProcessId));
     }
 
     public static string TempPathFor(string full, int processId) => $"{full}.{processId}.tmp";

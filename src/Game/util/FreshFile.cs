@@ -2,29 +2,14 @@ namespace Toothy.Game;
 
 /// <summary>
 /// Writes a file so that nothing already at its place is followed or written through: the bytes go
-/// to a new file of a fresh name beside it (made, never opened), which is then renamed over the place.
-/// A link lying there is replaced, not written through; a reader sees the old file or the whole new one.
+/// to a new file of a fresh name beside it, which is then renamed over the place. A link lying there
+/// is replaced, not written through; a reader sees the old file or the whole new one.
 /// </summary>
 public static class FreshFile
 {
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        string temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
+        AtomicFile.Write(path, contents, Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp"));
     }
 }
