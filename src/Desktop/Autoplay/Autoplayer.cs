@@ -20,9 +20,9 @@ public sealed class Autoplayer
 
     Scene? scene;
     int progress, stillFrames;
-    IEnumerator<Finger>? fingers;
+    FingerSequence? fingers;
     // The move made since the screen last got anywhere, to name it if it gets nowhere.
-    string? lastMove;
+    Move? lastMove;
 
     public Autoplayer(float frameSeconds)
     {
@@ -52,7 +52,9 @@ public sealed class Autoplayer
         else if (++stillFrames >= stuckFrames)
         {
             // With no move under way the screen is waiting for something; with one, the move is what fails.
-            string what = fingers is null || lastMove is null ? player?.WaitingFor() ?? "no player for this screen" : $"{lastMove} gets nowhere";
+            string what = fingers is null || lastMove is not { } last || player is null
+                ? player?.WaitingFor() ?? "no player for this screen"
+                : $"{player.Describe(last)} gets nowhere";
             Stuck = $"{active.name}: {what}";
             Debug.LogError($"autoplay is stuck, nothing happened for {StuckSeconds:0} s: {Stuck}");
             fingers = null;
@@ -62,7 +64,7 @@ public sealed class Autoplayer
         if (fingers is not null && !fingers.MoveNext()) fingers = null;
         if (fingers is null && player?.Next() is { } move)
         {
-            lastMove = move.what;
+            lastMove = move;
             fingers = move.fingers;
             if (!fingers.MoveNext()) fingers = null;
         }

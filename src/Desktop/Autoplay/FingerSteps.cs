@@ -1,14 +1,20 @@
 namespace Toothy.Desktop.Autoplay;
 
 /// <summary>
-/// The moves every player makes with the one finger: taps, glides, wiggles and waits, counted in
-/// frames of the run, and where an object sits on the screen.
+/// The moves every player makes with the one finger: taps, wiggles and waits, counted in frames of
+/// the run, and where an object sits on the screen.
 /// </summary>
 public sealed class FingerSteps
 {
     readonly float frameSeconds;
+    readonly WaitFingers wait;
+    readonly TapFingers tap = new();
 
-    public FingerSteps(float frameSeconds) => this.frameSeconds = frameSeconds;
+    public FingerSteps(float frameSeconds)
+    {
+        this.frameSeconds = frameSeconds;
+        wait = new WaitFingers(this);
+    }
 
     /// <summary>Where the finger was last frame; a lifted finger stays where it left the glass.</summary>
     public Finger Last { get; set; }
@@ -17,34 +23,11 @@ public sealed class FingerSteps
 
     public Finger Lift() => new(Last.screen, false);
 
-    public IEnumerator<Finger> Wait(float seconds)
-    {
-        for (int i = Frames(seconds); i > 0; i--) yield return Lift();
-    }
+    /// <summary>Hands off for a while.</summary>
+    public FingerSequence Wait(float seconds) => wait.Start(Frames(seconds));
 
     /// <summary>Down and up on the object's centre, then hands off for a while so the screen can answer.</summary>
-    public IEnumerator<Finger> Tap(GameObject button, float restSeconds)
-    {
-        var at = ScreenOf(button);
-        yield return new Finger(at, false);
-        yield return new Finger(at, true);
-        yield return new Finger(at, true);
-        yield return new Finger(at, false);
-        for (int i = Frames(restSeconds); i > 0; i--) yield return new Finger(at, false);
-    }
-
-    /// <summary>Touches down and holds still for a few frames, so the object under the finger takes it.</summary>
-    public IEnumerator<Finger> Press(Vector2 at)
-    {
-        for (int i = 0; i < 3; i++) yield return new Finger(at, true);
-    }
-
-    /// <summary>Slides the touching finger in a straight line, arriving on the last frame.</summary>
-    public IEnumerator<Finger> Glide(Vector2 from, Vector2 to, float seconds)
-    {
-        int frames = Frames(seconds);
-        for (int f = 1; f <= frames; f++) yield return new Finger(Vector2.Lerp(from, to, f / (float)frames), true);
-    }
+    public FingerSequence Tap(GameObject button, float restSeconds) => tap.Start(ScreenOf(button), Frames(restSeconds));
 
     /// <summary>A small back-and-forth along the diagonal, four frames each way, for tools that need rubbing.</summary>
     public static Vector2 Wiggle(int frame) => (frame / 4) % 2 == 0 ? new Vector2(6f, 6f) : new Vector2(-6f, -6f);

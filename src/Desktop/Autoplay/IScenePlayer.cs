@@ -9,6 +9,9 @@ public interface IScenePlayer
     /// <summary>What the screen is waiting for when there is nothing to do, read off the scene.</summary>
     string WaitingFor();
 
+    /// <summary>The move in words, for a run stuck on it, as the screen is now.</summary>
+    string Describe(Move move);
+
     /// <summary>Changes whenever the screen gets on with its work; a screen loaded anew counts by itself.</summary>
     int Progress() => 0;
 }

@@ -8,7 +8,8 @@ public interface IToolPlayer
     /// <summary>Whether the finger could do some of the tool's work now.</summary>
     bool HasWork(GameObject tool);
 
-    IEnumerator<Finger> Play(GameObject tool);
+    /// <summary>The tool's move; its fingers are the player's own, started again for each move.</summary>
+    FingerSequence Play(GameObject tool);
 }
 
 /// <summary>A tool player for the behaviour <typeparamref name="T"/>; objects without it have no work for it.</summary>
@@ -18,9 +19,9 @@ public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
 
     public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
 
-    public IEnumerator<Finger> Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+    public FingerSequence Play(GameObject tool) => Play(tool.GetComponent<T>()!);
 
     protected abstract bool HasWork(T tool);
 
-    protected abstract IEnumerator<Finger> Play(T tool);
+    protected abstract FingerSequence Play(T tool);
 }

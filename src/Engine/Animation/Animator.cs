@@ -8,7 +8,7 @@ public sealed class Animator : Behaviour
 {
     AnimatorController? controller;
     bool[] values = Array.Empty<bool>();
-    ClipBinding?[] bindings = Array.Empty<ClipBinding?>();
+    ClipBinding[] bindings = Array.Empty<ClipBinding>();
     AnimatorState? current;
     double stateTime;
     bool startInclusive;
@@ -29,7 +29,7 @@ public sealed class Animator : Behaviour
             current = null;
             values = new bool[value?.parameters.Count ?? 0];
             for (int i = 0; i < values.Length; i++) values[i] = value!.parameters[i].defaultValue;
-            bindings = new ClipBinding?[value?.states.Count ?? 0];
+            bindings = NewBindings(value);
             if (value is not null) StartState(value.defaultState!, 0d);
         }
     }
@@ -135,8 +135,7 @@ public sealed class Animator : Behaviour
             keepOnEnable = enabled && gameObject.activeInHierarchy;
             return;
         }
-        var binding = bindings[state.index] ??= new ClipBinding(state.clip);
-        binding.Refresh(transform);
+        bindings[state.index].Refresh(transform);
         ApplyPose();
     }
 
@@ -144,7 +143,7 @@ public sealed class Animator : Behaviour
     {
         var clip = current!.clip;
         float t = clip.loop ? (float)(stateTime % clip.length) : (float)Math.Min(stateTime, clip.length);
-        bindings[current.index]?.Apply(t);
+        bindings[current.index].Apply(t);
     }
 
     bool CheckTransitions()
@@ -233,6 +232,15 @@ public sealed class Animator : Behaviour
         systemSlot = -1;
         keepOnEnable = false;
         values = (bool[])values.Clone();
-        bindings = new ClipBinding?[bindings.Length];
+        bindings = NewBindings(controller);
+    }
+
+    /// <summary>One binding per state, made with the controller, so that a state played for the first time mid-game makes nothing.</summary>
+    static ClipBinding[] NewBindings(AnimatorController? controller)
+    {
+        if (controller is null) return Array.Empty<ClipBinding>();
+        var made = new ClipBinding[controller.states.Count];
+        for (int i = 0; i < made.Length; i++) made[i] = new ClipBinding(controller.states[i].clip);
+        return made;
     }
 }

@@ -7,12 +7,16 @@ namespace Toothy.Engine;
 internal sealed class ClipBinding
 {
     readonly AnimationClip clip;
-    TrackTarget[] targets = Array.Empty<TrackTarget>();
+    TrackTarget[] targets;
     int boundVersion = -1;
     bool complete;
     bool warned;
 
-    public ClipBinding(AnimationClip clip) => this.clip = clip;
+    public ClipBinding(AnimationClip clip)
+    {
+        this.clip = clip;
+        targets = new TrackTarget[clip.tracks.Count];
+    }
 
     /// <summary>Finds missing or destroyed targets again; tells once which ones are not there.</summary>
     public void Refresh(Transform root)

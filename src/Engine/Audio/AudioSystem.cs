@@ -9,7 +9,10 @@ public sealed class AudioSystem
     // Slack for the frame times adding up to a hair under the clip's length.
     const double EndSlack = 1e-6;
 
-    readonly List<AudioSource> playing = new();
+    /// <summary>Room for this many sources playing at once before the list grows, so that a sound played mid-game makes nothing.</summary>
+    const int PlayingRoom = 64;
+
+    readonly List<AudioSource> playing = new(PlayingRoom);
     IAudioBackend current = SimulatedAudioBackend.Instance;
 
     internal AudioSystem(World world) { }

@@ -42,10 +42,22 @@ public static class ScreenCapture
         }
         else
         {
-            Debug.Log($"ScreenCapture: no frame capture is available (headless); using a blank {world.screen.width} x {world.screen.height} picture");
+            Debug.Log(NoCaptureLine(world.screen.width, world.screen.height));
         }
         into.Reinitialize(Math.Max(1, world.screen.width), Math.Max(1, world.screen.height), TextureFormat.RGB24);
         into.Fill(Neutral);
+    }
+
+    // The headless line for the last screen size, made once for it: a run takes one photo after another.
+    sealed record SizedLine(int width, int height, string text);
+    static SizedLine? noCapture;
+
+    static string NoCaptureLine(int width, int height)
+    {
+        var line = noCapture;
+        if (line is null || line.width != width || line.height != height)
+            noCapture = line = new SizedLine(width, height, $"ScreenCapture: no frame capture is available (headless); using a blank {width} x {height} picture");
+        return line.text;
     }
 
     /// <summary>Writes the last drawn frame as a PNG file; a failure to write is logged.</summary>

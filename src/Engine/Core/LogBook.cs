@@ -6,7 +6,9 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class LogBook
 {
     const int Keep = 2000;
-    readonly Queue<(LogLevel level, string text)> lines = new();
+    /// <summary>Room for this many lines before the queue grows, so that a line in the middle of play makes nothing.</summary>
+    const int Room = 64;
+    readonly Queue<(LogLevel level, string text)> lines = new(Room);
 
     /// <summary>When false nothing reaches the host's output.</summary>
     public bool enabled { get; set; } = true;

@@ -4,6 +4,9 @@ namespace Toothy.Engine;
 public sealed class ButtonClickedEvent
 {
     readonly List<Action> listeners = new();
+    // The listeners as a click calls them, made anew whenever they change, so that a click copies
+    // nothing and a listener added or removed during a click counts from the next one.
+    Action[] calling = Array.Empty<Action>();
 
     /// <summary>Reported as the place of a listener's exception.</summary>
     internal Behaviour? owner;
@@ -14,17 +17,24 @@ public sealed class ButtonClickedEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         listeners.Add(listener);
+        calling = listeners.ToArray();
     }
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        if (listeners.Remove(listener)) calling = listeners.ToArray();
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        calling = Array.Empty<Action>();
+    }
 
     /// <summary>Calls every listener; one that throws is reported and the rest still run.</summary>
     public void Invoke()
     {
-        var snapshot = listeners.ToArray();
-        foreach (var listener in snapshot)
+        foreach (var listener in calling)
         {
             try { listener(); }
             catch (Exception e) { World.Current.ReportException(e, owner); }
@@ -36,6 +46,7 @@ public sealed class ButtonClickedEvent
     {
         var copy = new ButtonClickedEvent { owner = newOwner };
         copy.listeners.AddRange(listeners);
+        copy.calling = calling;
         return copy;
     }
 }

@@ -30,6 +30,9 @@ public sealed class DrawList
     DrawItem[] items = new DrawItem[64];
     int count;
     int nextOrder;
+    // The scene the storage was last given room for: every object it holds, shown or not, so that
+    // objects shown later in play find room already made.
+    Scene? roomFor;
 
     public DrawList() : this(keepTransparent: false) { }
 
@@ -64,6 +67,7 @@ public sealed class DrawList
         nextOrder = 0;
         layers.Clear();
         orderOf.Clear();
+        if (!ReferenceEquals(roomFor, world.scenes.Active)) MakeRoom(world);
 
         Discover(world.scenes.Active.roots);
         Discover(world.scenes.Persistent.roots);
@@ -73,6 +77,29 @@ public sealed class DrawList
             var layer = layers[i];
             Walk(layer.canvas.transform, layer.above, layer, isLayerTop: true);
         }
+    }
+
+    void MakeRoom(World world)
+    {
+        roomFor = world.scenes.Active;
+        int objects = CountUnder(world.scenes.Active.roots) + CountUnder(world.scenes.Persistent.roots);
+        orderOf.EnsureCapacity(objects);
+        if (items.Length < objects) Array.Resize(ref items, objects);
+    }
+
+    static int CountUnder(List<GameObject> roots)
+    {
+        int n = 0;
+        for (int i = 0; i < roots.Count; i++) n += CountUnder(roots[i].transform);
+        return n;
+    }
+
+    static int CountUnder(Transform t)
+    {
+        int n = 1;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) n += CountUnder(children[i]);
+        return n;
     }
 
     void Discover(List<GameObject> roots)

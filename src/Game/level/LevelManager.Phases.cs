@@ -76,7 +76,7 @@ public partial class LevelManager
     /// <summary>The end of the level: the screenshot is taken and shared, and the next patient is offered.</summary>
     public void CameraButtonPhaseClicked()
     {
-        StartCoroutine(TakeScreenshotAndShare());
+        AskForPhoto();
         SceneSteps.SetShown(nextPatientButton, true);
     }
 

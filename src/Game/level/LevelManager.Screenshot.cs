@@ -15,8 +15,8 @@ public partial class LevelManager
     static readonly Texture2D rgbPhoto = new(1, 1, TextureFormat.RGB24);
     static readonly PngEncoder encoder = new();
 
-    /// <summary>The photo being encoded and written in the background; the picture is busy until it is done.</summary>
-    static Task photoWrite = Task.CompletedTask;
+    /// <summary>Encodes and writes the photos in the background; the picture is busy until it is idle.</summary>
+    static readonly PhotoWriter writer = new(encoder);
 
     /// <summary>
     /// The share sheet comes up this long after the picture is taken, the photo being encoded and
@@ -29,6 +29,12 @@ public partial class LevelManager
     static readonly WaitForSecondsRealtime shareDelay = new(ShareDelaySeconds);
 
     ShareResultCallback shareResultCallback = null!;
+
+    // The camera's photos are taken by one routine that lives with the level and waits at each
+    // frame's end until one is asked for, so a photo starts no routine of its own. A photo asked
+    // for while that routine is busy gets a routine of its own, as any photo did before.
+    Coroutine? photoTaker;
+    bool photoAsked, photoTakerBusy;
 
     // The photo's path, put together once for each cache folder the game is given.
     static string? photoFolder, photoPath;
@@ -44,11 +50,27 @@ public partial class LevelManager
         return photoPath;
     }
 
-    /// <summary>The picture gets its room at the screen's size when the level loads, not in the middle of play.</summary>
+    /// <summary>The picture gets its room at the screen's size, and the photo its path, when the level loads, not in the middle of play.</summary>
     void ReadyThePhoto()
     {
         shareResultCallback = LogShareResult;
-        if (photoWrite.IsCompleted) capture.Reinitialize(Math.Max(1, Screen.width), Math.Max(1, Screen.height), TextureFormat.RGB24);
+        writer.Ready();
+        PhotoPath();
+        if (writer.Idle) capture.Reinitialize(Math.Max(1, Screen.width), Math.Max(1, Screen.height), TextureFormat.RGB24);
+    }
+
+    protected override void OnEnable()
+    {
+        if (photoTaker is { isDone: false }) return;
+        photoAsked = photoTakerBusy = false;
+        photoTaker = StartCoroutine(Photos(whenAsked: true));
+    }
+
+    /// <summary>A photo of this frame, taken once it is drawn: by the level's photo routine when it is free.</summary>
+    void AskForPhoto()
+    {
+        if (photoTaker is { isDone: false } && !photoAsked && !photoTakerBusy && writer.Idle) photoAsked = true;
+        else StartCoroutine(TakeScreenshotAndShare());
     }
 
     /// <summary>
@@ -56,38 +78,53 @@ public partial class LevelManager
     /// off the main thread, and shares it once the file is there. A photo that cannot be written
     /// skips the sharing; the level goes on all the same.
     /// </summary>
-    public IEnumerator TakeScreenshotAndShare()
+    public IEnumerator TakeScreenshotAndShare() => Photos(whenAsked: false);
+
+    /// <summary>One photo, or with <paramref name="whenAsked"/> one photo each time one is asked for, for as long as the level lives.</summary>
+    IEnumerator Photos(bool whenAsked)
     {
         do
         {
-            while (!photoWrite.IsCompleted) yield return null;
-            yield return endOfFrame;
-        }
-        while (!photoWrite.IsCompleted);   // another photo took the picture at this same frame's end
+            bool atFrameEnd = false;
+            if (whenAsked)
+            {
+                while (!photoAsked) yield return endOfFrame;
+                photoAsked = false;
+                photoTakerBusy = true;
+                atFrameEnd = true;
+            }
+            // Another photo may have taken the picture at this same frame's end.
+            while (!atFrameEnd || !writer.Idle)
+            {
+                while (!writer.Idle) yield return null;
+                yield return endOfFrame;
+                atFrameEnd = true;
+            }
 
-        ScreenCapture.CaptureScreenshotIntoTexture(capture);
-        var image = WithoutAlpha(capture);
-        string path = PhotoPath();
-        var write = photoWrite = Task.Run(() => FreshFile.Write(path, encoder.Encode(image).Span));
-        yield return shareDelay;
+            ScreenCapture.CaptureScreenshotIntoTexture(capture);
+            string path = PhotoPath();
+            var job = writer.Write(WithoutAlpha(capture), path);
+            yield return shareDelay;
 
-        Exception? failure = null;
-        try { write.Wait(); }
-        catch (AggregateException all) { failure = all.InnerException; }
-        if (failure is { } e)
-        {
-            if (e is not (IOException or UnauthorizedAccessException or NotSupportedException)) ExceptionDispatchInfo.Throw(e);
-            Debug.LogError($"LevelManager: could not write the photo '{path}' ({e.Message}); it is not shared and the level goes on");
-            RunReport.PhotoSkipped();
-            yield break;
+            if (writer.Finish(job) is { } e)
+            {
+                if (e is not (IOException or UnauthorizedAccessException or NotSupportedException)) ExceptionDispatchInfo.Throw(e);
+                Debug.LogError($"LevelManager: could not write the photo '{path}' ({e.Message}); it is not shared and the level goes on");
+                RunReport.PhotoSkipped();
+            }
+            else
+            {
+                RunReport.SharedImage(path);
+                ShareSheet.current.CreateShareRequest()
+                    .AddFile(path)
+                    .SetSubject("Subject goes here")
+                    .SetText("Hello world!")
+                    .SetCallback(shareResultCallback)
+                    .Share();
+            }
+            if (whenAsked) photoTakerBusy = false;
         }
-        RunReport.SharedImage(path);
-        ShareSheet.current.CreateShareRequest()
-            .AddFile(path)
-            .SetSubject("Subject goes here")
-            .SetText("Hello world!")
-            .SetCallback(shareResultCallback)
-            .Share();
+        while (whenAsked);
     }
 
     static Texture2D WithoutAlpha(Texture2D capture)
@@ -105,6 +142,19 @@ public partial class LevelManager
         return rgbPhoto;
     }
 
+    // The answer's line for each way a share can end with no app picked, made with the level.
+    static readonly string[] noAppLines = NoAppLines();
+
+    static string[] NoAppLines()
+    {
+        var results = Enum.GetValues<ShareResult>();
+        var lines = new string[results.Length];
+        for (int i = 0; i < results.Length; i++) lines[i] = ShareResultLine(results[i], "");
+        return lines;
+    }
+
+    static string ShareResultLine(ShareResult result, string application) => $"Share result: {result}, selected app: {application}";
+
     void LogShareResult(ShareResult result, string application) =>
-        Debug.Log($"Share result: {result}, selected app: {application}");
+        Debug.Log(string.IsNullOrEmpty(application) && (int)result >= 0 && (int)result < noAppLines.Length ? noAppLines[(int)result] : ShareResultLine(result, application));
 }

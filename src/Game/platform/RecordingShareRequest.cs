@@ -1,6 +1,6 @@
 namespace Toothy.Game;
 
-/// <summary>A request of the recording share sheet: collected, recorded on Share, answered as cancelled.</summary>
+/// <summary>A request of the recording share sheet: collected, recorded on Share, answered as cancelled, then handed back for the next share.</summary>
 internal sealed class RecordingShareRequest : IShareRequest
 {
     readonly RecordingShareSheet sheet;
@@ -10,6 +10,15 @@ internal sealed class RecordingShareRequest : IShareRequest
     ShareResultCallback? callback;
 
     public RecordingShareRequest(RecordingShareSheet sheet) => this.sheet = sheet;
+
+    /// <summary>Empty again, to be handed out as a new request.</summary>
+    internal void Clear()
+    {
+        filePath = null;
+        subject = "";
+        text = "";
+        callback = null;
+    }
 
     public IShareRequest AddFile(string path)
     {
@@ -39,6 +48,7 @@ internal sealed class RecordingShareRequest : IShareRequest
     public void Share()
     {
         sheet.Record(new SharedItem(filePath, subject, text));
+        sheet.HandBack(this);
         callback?.Invoke(ShareResult.Cancelled, "");
     }
 }

@@ -1,4 +1,4 @@
 namespace Toothy.Game;
 
 /// <summary>What one share request carried.</summary>
-public sealed record SharedItem(string? filePath, string subject, string text);
+public readonly record struct SharedItem(string? filePath, string subject, string text);

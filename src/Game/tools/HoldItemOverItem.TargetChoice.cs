@@ -66,6 +66,8 @@ public partial class HoldItemOverItem
 
     protected override void Awake()
     {
+        // Named before play, so the first time the tool rests makes nothing in the middle of it.
+        idleState ??= name + "Idle";
         // Sub-items live in panels, not in the tray, so nobody else sets them up.
         if (!subItem) return;
         SetItemAwake();

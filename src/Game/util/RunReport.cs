@@ -6,7 +6,10 @@ namespace Toothy.Game;
 /// </summary>
 public static class RunReport
 {
-    static readonly List<int> treated = new();
+    /// <summary>Room for this many treatments before the list grows, so that finishing one makes nothing.</summary>
+    const int TreatedRoom = 16;
+
+    static readonly List<int> treated = new(TreatedRoom);
 
     /// <summary>The patients whose last phase was finished, in order.</summary>
     public static IReadOnlyList<int> TreatedPatients => treated;

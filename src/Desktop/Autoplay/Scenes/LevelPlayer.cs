@@ -44,7 +44,7 @@ public sealed class LevelPlayer : IScenePlayer
         var current = Current();
         if (current == null) return null;
         Follow(current);
-        if (FingerSteps.Visible(openMouth)) return new Move($"{Where()}, opening the mouth", steps.Tap(openMouth!, 2.5f));
+        if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
 
         if (PhotoTaken())
         {
@@ -54,21 +54,21 @@ public sealed class LevelPlayer : IScenePlayer
                 counted = true;
                 run.treatmentsDone++;
             }
-            return new Move($"{Where()}, tapping next patient", steps.Tap(current.nextPatientButton, 3f));
+            return new Move("tapping next patient", steps.Tap(current.nextPatientButton, 3f));
         }
 
         foreach (var tool in Tools(current))
         {
             if (!FingerSteps.Visible(tool) || players.ForTool(tool) is not { } player || !player.HasWork(tool)) continue;
-            return new Move($"{Where()}, working {tool.name}", player.Play(tool));
+            return new Move("working ", player.Play(tool), tool.name);
         }
 
         if (!current.CheckIfPhaseIsFinished()) return null;
         if (!LastPhase(current))
-            return FingerSteps.Visible(current.nextPhaseButton) ? new Move($"{Where()}, tapping next phase", steps.Tap(current.nextPhaseButton, 1.5f)) : null;
+            return FingerSteps.Visible(current.nextPhaseButton) ? new Move("tapping next phase", steps.Tap(current.nextPhaseButton, 1.5f)) : null;
         // The camera button pops in once its phase is done, and one photo ends the treatment.
         var camera = Camera(current);
-        return FingerSteps.Visible(camera) ? new Move($"{Where()}, tapping the camera", steps.Tap(camera!, 0.5f)) : null;
+        return FingerSteps.Visible(camera) ? new Move("tapping the camera", steps.Tap(camera!, 0.5f)) : null;
     }
 
     public string WaitingFor()
@@ -83,6 +83,8 @@ public sealed class LevelPlayer : IScenePlayer
             if (FingerSteps.Visible(tool) && players.ForTool(tool) is not null) placed.Add(tool.name);
         return placed.Count == 0 ? $"{Where()}, no placed tool" : $"{Where()}, no work left for {string.Join(", ", placed)}";
     }
+
+    public string Describe(Move move) => $"{Where()}, {move.doing}{move.what}";
 
     /// <summary>The phase, the phase's work done, the targets' work left, the water and the photos: any change is headway.</summary>
     public int Progress()

@@ -16,4 +16,6 @@ public sealed class MainMenuPlayer : IScenePlayer
     }
 
     public string WaitingFor() => "no play button on the screen";
+
+    public string Describe(Move move) => move.doing;
 }

@@ -6,4 +6,6 @@ public sealed class WaitPlayer : IScenePlayer
     public Move? Next() => null;
 
     public string WaitingFor() => "waiting for the screen to move on by itself";
+
+    public string Describe(Move move) => move.doing;
 }

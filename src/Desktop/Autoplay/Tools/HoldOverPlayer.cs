@@ -8,12 +8,9 @@ namespace Toothy.Desktop.Autoplay;
 /// </summary>
 public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 {
-    /// <summary>A target that takes longer than this under the finger is left; the run's watch then calls it stuck.</summary>
-    const float LongestTargetSeconds = 10f;
+    readonly HoldOverFingers fingers;
 
-    readonly FingerSteps steps;
-
-    public HoldOverPlayer(FingerSteps steps) => this.steps = steps;
+    public HoldOverPlayer(FingerSteps steps) => fingers = new HoldOverFingers(steps);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
@@ -22,7 +19,7 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
     }
 
     /// <summary>The first target the tool may work on now, or -1.</summary>
-    static int OpenTarget(HoldItemOverItem tool)
+    internal static int OpenTarget(HoldItemOverItem tool)
     {
         for (int i = 0; i < tool.targetItems.Count && i < tool.itemsDone.Count; i++)
         {
@@ -34,32 +31,5 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
         return -1;
     }
 
-    protected override IEnumerator<Finger> Play(HoldItemOverItem tool)
-    {
-        var drag = tool.GetComponent<ItemDragScript>()!;
-        // The held tool sits this far from the finger, so the finger aims that much short of the target.
-        var offset = new Vector2(drag.offsetVector.x, drag.offsetVector.y);
-        var at = FingerSteps.ScreenOf(tool.gameObject);
-        var press = steps.Press(at);
-        while (press.MoveNext()) yield return press.Current;
-
-        int target;
-        while ((target = OpenTarget(tool)) >= 0 && drag.isHoldingItem)
-        {
-            var goal = FingerSteps.ScreenOf(tool.targetItems[target]) - offset;
-            var glide = steps.Glide(at, goal, 0.4f);
-            while (glide.MoveNext()) yield return glide.Current;
-            at = goal;
-            int frames = 0, limit = steps.Frames(LongestTargetSeconds);
-            while (!tool.itemsDone[target] && drag.isHoldingItem && frames++ < limit)
-            {
-                if (tool.rub) at += FingerSteps.Wiggle(frames);
-                yield return new Finger(at, true);
-            }
-            if (frames > limit) break;
-        }
-        yield return new Finger(at, false);
-        var settle = steps.Wait(0.8f);
-        while (settle.MoveNext()) yield return settle.Current;
-    }
+    protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
 }

@@ -9,9 +9,9 @@ namespace Toothy.Desktop.Autoplay;
 /// </summary>
 public sealed class SideToolPlayer : ToolPlayer<SideTool>
 {
-    readonly FingerSteps steps;
+    readonly SideToolFingers fingers;
 
-    public SideToolPlayer(FingerSteps steps) => this.steps = steps;
+    public SideToolPlayer(FingerSteps steps) => fingers = new SideToolFingers(steps);
 
     protected override bool HasWork(SideTool tool)
     {
@@ -24,19 +24,5 @@ public sealed class SideToolPlayer : ToolPlayer<SideTool>
         return collider != null && collider.enabled;
     }
 
-    protected override IEnumerator<Finger> Play(SideTool tool)
-    {
-        var drag = tool.GetComponent<ItemDragScript>()!;
-        var at = FingerSteps.ScreenOf(tool.gameObject);
-        var press = steps.Press(at);
-        while (press.MoveNext()) yield return press.Current;
-        var goal = FingerSteps.ScreenOf(tool.target!) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
-        var glide = steps.Glide(at, goal, 0.5f);
-        while (glide.MoveNext()) yield return glide.Current;
-        for (int frames = steps.Frames(2f); frames > 0 && !tool.doingWork; frames--) yield return new Finger(goal, true);
-        yield return new Finger(goal, false);
-        for (int frames = steps.Frames(10f); frames > 0 && tool.doingWork; frames--) yield return steps.Lift();
-        var settle = steps.Wait(0.5f);
-        while (settle.MoveNext()) yield return settle.Current;
-    }
+    protected override FingerSequence Play(SideTool tool) => fingers.Start(tool);
 }
