@@ -85,7 +85,7 @@ internal static class WindowBench
         Action render = () =>
         {
             renderer.Draw(Width, Height);
-            capture.FrameDrawn = true;
+            capture.Drawn();
         };
         using var bench = PhotoBench.InWindow(Width, Height, b => dt =>
         {
@@ -94,7 +94,7 @@ internal static class WindowBench
             b.world.RunFrame(dt, render);
             QuadBatch.Flush();
             Raylib.EndDrawing();
-            capture.FrameDrawn = false;
+            capture.Shown();
             return Stopwatch.GetTimestamp() - begin;
         });
         ScreenCapture.SetProvider(capture.Capture);

@@ -22,8 +22,25 @@ public sealed unsafe class FrameCapture
         this.size = size;
     }
 
+    bool warmed;
+
     /// <summary>Set while a drawn frame waits in the back buffer to be shown.</summary>
-    public bool FrameDrawn { get; set; }
+    public bool FrameDrawn { get; private set; }
+
+    /// <summary>
+    /// A drawn frame waits in the back buffer. The first one is also read back once, into a picture
+    /// thrown away, so that the first photo pays none of the read-back's first-use costs (about 10 ms).
+    /// </summary>
+    public void Drawn()
+    {
+        FrameDrawn = true;
+        if (warmed) return;
+        warmed = true;
+        FromFramebuffer(new EngineTexture(1, 1, TextureFormat.RGB24));
+    }
+
+    /// <summary>The drawn frame has been shown.</summary>
+    public void Shown() => FrameDrawn = false;
 
     /// <summary>Reads the frame into the texture; false when none could be read.</summary>
     public bool Capture(EngineTexture into) => FrameDrawn ? FromFramebuffer(into) : Redrawn(into);
@@ -70,6 +87,8 @@ public sealed unsafe class FrameCapture
         }
     }
 
+    // Fully optimised from the first photo: a first-pass build of this loop over every pixel costs a visible frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static bool Read(ref Image image, bool flipRows, EngineTexture into)
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

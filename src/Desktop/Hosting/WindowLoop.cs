@@ -76,7 +76,7 @@ internal sealed class WindowLoop : IRunLoop
         render = () =>
         {
             r.Draw(window.Width, window.Height);
-            c.FrameDrawn = true;
+            c.Drawn();
         };
         ScreenCapture.SetProvider(c.Capture);
         World.LoadFirstScene(name);
@@ -113,7 +113,7 @@ internal sealed class WindowLoop : IRunLoop
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
             Raylib.EndDrawing();
-            capture.FrameDrawn = false;
+            capture.Shown();
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
         }
         // Closed before a last frame could be kept: the scene as it stands is drawn for the picture.
