@@ -1,3 +1,6 @@
+using Toothy.Desktop.Autoplay.Scenes;
+using Toothy.Desktop.Autoplay.Tools;
+
 namespace Toothy.Desktop.Autoplay;
 
 /// <summary>

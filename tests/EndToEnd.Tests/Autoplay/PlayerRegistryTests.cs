@@ -1,4 +1,6 @@
 using Toothy.Desktop.Autoplay;
+using Toothy.Desktop.Autoplay.Scenes;
+using Toothy.Desktop.Autoplay.Tools;
 using Toothy.Game;
 
 namespace Toothy.EndToEnd.Tests.Autoplay;

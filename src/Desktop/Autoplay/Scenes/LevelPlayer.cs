@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>
 /// The treatment: open the mouth, work every tool of the phase shown through its player, move on

@@ -1,4 +1,4 @@
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>The main menu: press play.</summary>
 public sealed class MainMenuPlayer : IScenePlayer

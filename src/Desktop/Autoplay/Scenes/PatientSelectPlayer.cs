@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>The patient screen: the patient chosen at the start first, then the next card each time.</summary>
 public sealed class PatientSelectPlayer : IScenePlayer

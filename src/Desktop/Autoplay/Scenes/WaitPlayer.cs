@@ -1,4 +1,4 @@
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>Screens that move on by themselves (the logo, the loading and splash screens): hands off.</summary>
 public sealed class WaitPlayer : IScenePlayer

@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
 /// A hold-over tool's move: press on the tool, glide onto each open target in turn and stay there

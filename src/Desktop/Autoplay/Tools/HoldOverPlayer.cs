@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
 /// Tools worked by holding them over their targets: grab it, glide onto each open target in turn

@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
 /// A side tool's move: press on the tool, glide it to its place, hold it there until it starts

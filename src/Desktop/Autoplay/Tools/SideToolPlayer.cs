@@ -1,6 +1,6 @@
 using Toothy.Game;
 
-namespace Toothy.Desktop.Autoplay;
+namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
 /// Tools beside the tray with one fixed place: drag it there and let the tool do the rest. Side
