@@ -27,7 +27,8 @@ public partial class LevelManager
                     CameraSlot(ref next, x, TwoRowY, phase);
                     break;
                 case "2":
-                    ToolSlot(ref next, x - 110, TwoRowY);
+                    // A taping tool sits closer to the middle than a hold-over tool.
+                    ToolSlot(ref next, NextIsTaping(next) ? x - 70 : x - 110, TwoRowY);
                     ToolSlot(ref next, x + 70, TwoRowY);
                     CameraSlot(ref next, x + 110, TwoRowY, phase);
                     break;
@@ -48,18 +49,29 @@ public partial class LevelManager
 
     GameObject? NextTool(int next) => next < thisCharacterItemsIndices.Count ? allItems[thisCharacterItemsIndices[next]] : null;
 
-    /// <summary>Places the next tool if it is a hold-over tool: position first, since the drag behaviour takes it as home.</summary>
-    void ToolSlot(ref int next, float x, float y) => PlaceHoldOverTool(ref next, x, y, wakeUp: true);
+    bool NextIsTaping(int next)
+    {
+        var tool = NextTool(next);
+        return tool && tool!.GetComponent<HoldItemOverItem>() is null && tool.GetComponent<TapingItem>() is not null;
+    }
 
-    void PlaceHoldOverTool(ref int next, float x, float y, bool wakeUp)
+    /// <summary>Places the next tool if it is a hold-over or taping tool: position first, since the drag behaviour takes it as home.</summary>
+    void ToolSlot(ref int next, float x, float y) => PlaceTool(ref next, x, y, wakeUp: true);
+
+    void PlaceTool(ref int next, float x, float y, bool wakeUp)
     {
         var tool = NextTool(next);
         if (!tool) return;
         var holdOver = tool!.GetComponent<HoldItemOverItem>();
-        // Only a hold-over tool takes a tool slot; anything else leaves the slot empty.
-        if (holdOver is null) return;
+        var taping = holdOver is null ? tool.GetComponent<TapingItem>() : null;
+        // Only a hold-over or taping tool takes a tool slot; anything else leaves the slot empty.
+        if (holdOver is null && taping is null) return;
         tool.transform.localPosition = new Vector3(x, y, 0f);
-        if (wakeUp) holdOver.SetItemAwake();
+        if (wakeUp)
+        {
+            if (holdOver is not null) holdOver.SetItemAwake();
+            else taping!.SetItemAwake();
+        }
         tool.GetComponent<ItemDragScript>()?.ItemDragAwake();
         next++;
     }
@@ -69,7 +81,7 @@ public partial class LevelManager
     {
         var tool = NextTool(next);
         bool mirror = middle && tool && tool!.name == "Item20";
-        PlaceHoldOverTool(ref next, x, y, wakeUp: !mirror);
+        PlaceTool(ref next, x, y, wakeUp: !mirror);
     }
 
     void CameraSlot(ref int next, float x, float y, int phase)
@@ -81,17 +93,17 @@ public partial class LevelManager
         next++;
     }
 
-    /// <summary>Every hold-over tool the patient does not need goes, with all its candidate targets.</summary>
+    /// <summary>Every hold-over or taping tool the patient does not need goes, with all its candidate targets.</summary>
     void RemoveUnneededTools()
     {
         for (int k = 0; k < allItems.Length; k++)
         {
             var tool = allItems[k];
             if (!tool || thisCharacterItemsIndices.Contains(k)) continue;
-            var holdOver = tool.GetComponent<HoldItemOverItem>();
-            // Only hold-over tools go with their targets; other objects stay untouched.
-            if (holdOver is null) continue;
-            foreach (var target in holdOver.allTargetItems) Destroy(target);
+            // Only hold-over and taping tools go with their targets; other objects stay untouched.
+            var targets = tool.GetComponent<HoldItemOverItem>()?.allTargetItems ?? tool.GetComponent<TapingItem>()?.allTargetItems;
+            if (targets is null) continue;
+            foreach (var target in targets) Destroy(target);
             Destroy(tool);
         }
     }

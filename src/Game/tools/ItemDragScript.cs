@@ -142,11 +142,14 @@ public class ItemDragScript : Behaviour
 
     void ShowRestingLook()
     {
-        // The taping tool's holders join here when it exists.
         var hold = GetComponent<HoldItemOverItem>();
-        if (hold is null || !hold.swapItemGraphics) return;
-        if (hold.activeItemGraphicsHolder != null) hold.activeItemGraphicsHolder.SetActive(false);
-        if (hold.inactiveItemGraphicsHoler != null) hold.inactiveItemGraphicsHoler.SetActive(true);
+        if (hold is not null && hold.swapItemGraphics)
+        {
+            if (hold.activeItemGraphicsHolder != null) hold.activeItemGraphicsHolder.SetActive(false);
+            if (hold.inactiveItemGraphicsHoler != null) hold.inactiveItemGraphicsHoler.SetActive(true);
+        }
+        var taping = GetComponent<TapingItem>();
+        if (taping is not null && taping.swapItemGraphics) taping.ShowRestingLook();
     }
 
     protected override void OnApplicationPause(bool paused) => ReleaseItem();

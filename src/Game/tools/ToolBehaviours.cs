@@ -6,5 +6,6 @@ public static class ToolBehaviours
     /// <summary>Whether the object carries one of the tool behaviours.</summary>
     public static bool IsTool(GameObject go) =>
         go.GetComponent<HoldItemOverItem>() is not null
-        || go.GetComponent<SideTool>() is not null;
+        || go.GetComponent<SideTool>() is not null
+        || go.GetComponent<TapingItem>() is not null;
 }
