@@ -19,6 +19,7 @@ public sealed class PlayerRegistry
         {
             new HoldOverPlayer(steps),
             new SideToolPlayer(steps),
+            new TapingPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

@@ -37,6 +37,8 @@ public static class ArtSprites
             ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
             ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("popup_panel", 560, 420),
             ("settings_panel", 150, 420), ("card", 300, 240),
+            ("tool_cuff", 130, 130), ("tool_cuff_use", 130, 130), ("tool_icehammer", 130, 130), ("tool_icehammer_use", 130, 130),
+            ("ice_block", 56, 56), ("arm_band", 64, 64), ("tutorial_panel", 200, 200), ("check_icon", 70, 70), ("check_icon_done", 70, 70),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -44,6 +44,20 @@ public static class ToolTable
             kind = new HoldOverKind { fadeout = true },
         },
         new() { index = CameraIndex, name = "CameraButton", restSprite = "btn_camera", kind = new CameraButtonKind() },
+        new()
+        {
+            index = 15, name = "Item15", restSprite = "tool_cuff", useSprite = "tool_cuff_use", sound = "PressurePumpSound",
+            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-200f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f) },
+        },
+        new()
+        {
+            index = 16, name = "Item16", restSprite = "tool_icehammer", useSprite = "tool_icehammer_use", sound = "IceHammerSound",
+            kind = new TapingKind
+            {
+                taps = 3, swingsOnTap = true, makesPatientSad = true, targetsMin = 1, targetsMax = 3,
+                targetsAt = new[] { new Vector2(-110f, 58f), new Vector2(110f, -58f) }, targetSprite = "ice_block",
+            },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
