@@ -42,7 +42,12 @@ internal sealed class FixtureLevelScene
             var tool = FixtureObjects.Child(tray, toolNames[i]);
             tool.transform.localPosition = Unplaced;
             tool.AddComponent<ItemDragScript>();
-            if (toolNames[i] != "CameraButton" && !toolNames[i].StartsWith("Plain", StringComparison.Ordinal))
+            if (toolNames[i].StartsWith("Taping", StringComparison.Ordinal))
+            {
+                var taping = tool.AddComponent<TapingItem>();
+                for (int t = 0; t < 2; t++) taping.allTargetItems.Add(FixtureObjects.Child(mouth, $"{toolNames[i]}Target{t}"));
+            }
+            else if (toolNames[i] != "CameraButton" && !toolNames[i].StartsWith("Plain", StringComparison.Ordinal))
             {
                 var holdOver = tool.AddComponent<HoldItemOverItem>();
                 for (int t = 0; t < 2; t++) holdOver.allTargetItems.Add(FixtureObjects.Child(mouth, $"{toolNames[i]}Target{t}"));
@@ -140,6 +145,8 @@ internal sealed class FixtureLevelScene
     public GameObject Tool(string name) => tools.Single(t => t.name == name);
 
     public HoldItemOverItem HoldOver(string name) => Tool(name).GetComponent<HoldItemOverItem>()!;
+
+    public TapingItem Taping(string name) => Tool(name).GetComponent<TapingItem>()!;
 
     static GameObject RottenTooth(GameObject mouth, string name)
     {
