@@ -37,6 +37,8 @@ public static class ArtSprites
             ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
             ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("popup_panel", 560, 420),
             ("settings_panel", 150, 420), ("card", 300, 240),
+            ("tool_pliers", 130, 130), ("tool_pliers_use", 130, 130), ("tooth_gum", 42, 60),
+            ("tooth_new_white", 42, 60), ("tooth_new_gold", 42, 60), ("tooth_new_star", 42, 60), ("tooth_new_smile", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

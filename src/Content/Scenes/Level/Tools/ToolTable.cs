@@ -44,6 +44,11 @@ public static class ToolTable
             kind = new HoldOverKind { fadeout = true },
         },
         new() { index = CameraIndex, name = "CameraButton", restSprite = "btn_camera", kind = new CameraButtonKind() },
+        new()
+        {
+            index = 3, name = "Item3", restSprite = "tool_pliers", useSprite = "tool_pliers_use",
+            sound = "ScissorsSound", kind = new ToothPopupsKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
