@@ -75,6 +75,27 @@ public sealed class PliersContentTests
     }
 
     [Fact]
+    public void Once_both_teeth_are_in_the_pliers_show_their_done_mark()
+    {
+        var (run, level) = OpenMouth(PliersPatient);
+        using var _ = run;
+        var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
+        var check = pliers.finishedUsingItemMarkHolder!.transform.GetChild(0);
+
+        foreach (var popup in pliers.popupItems)
+        {
+            Assert.Equal(0f, check.localScale.x);
+            level.menuManager.ShowPopUpMenu(popup);
+            run.Host.RunSeconds(1.3f);
+            var choice = popup.GetComponentsInChildren<ToothPopup>()[1].gameObject;
+            run.Host.Tap(run.Host.ScreenPointOf(choice));
+            run.Host.RunSeconds(0.5f);
+        }
+
+        Assert.Equal(1f, check.localScale.x, 0.01f);
+    }
+
+    [Fact]
     public void A_patient_without_the_pliers_has_healthy_teeth_where_the_rotten_ones_would_be()
     {
         var (run, _) = OpenMouth(0);
