@@ -1,3 +1,4 @@
+using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
 using Toothy.Desktop.Autoplay.Tools;
 
@@ -11,6 +12,9 @@ public sealed class PlayerRegistry
 {
     readonly Dictionary<string, IScenePlayer> scenes;
     readonly IToolPlayer[] tools;
+
+    /// <summary>The player of the level's tool popups.</summary>
+    public readonly ToolPopupPlayer popups;
 
     public PlayerRegistry(FingerSteps steps)
     {
@@ -31,6 +35,7 @@ public sealed class PlayerRegistry
             ["CharacterSelect"] = new PatientSelectPlayer(steps, run),
             ["Level"] = new LevelPlayer(steps, run, this),
         };
+        popups = new ToolPopupPlayer(steps);
     }
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>

@@ -21,6 +21,9 @@ public sealed class MouthInside
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
 
+    /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
+    public readonly List<Image> rottenTeeth = new();
+
     /// <summary>The spots of one kind, for the tools that treat them.</summary>
     public IReadOnlyList<MouthTarget> Spots(MouthSpots kind) => kind switch
     {
@@ -39,8 +42,8 @@ public sealed class MouthInside
         layer.sortingOrder = 1;
         mouth.holder = holder;
 
-        Row(holder, "TeethUpperRowHolder", LevelLayout.RowY, upperTeeth, upper: true);
-        Row(holder, "TeethLowerRowHolder", -LevelLayout.RowY, lowerTeeth, upper: false);
+        mouth.Row(holder, "TeethUpperRowHolder", LevelLayout.RowY, upperTeeth, upper: true);
+        mouth.Row(holder, "TeethLowerRowHolder", -LevelLayout.RowY, lowerTeeth, upper: false);
 
         var plaque = UiPieces.Child(holder, "PlaqueSpots", LevelLayout.MouthOpenSize);
         for (int i = 0; i < plaqueAt.Length; i++)
@@ -59,8 +62,8 @@ public sealed class MouthInside
         return mouth;
     }
 
-    /// <summary>Upper teeth hang crown down; a rotten tooth draws in a layer of its own and has an indicator.</summary>
-    static void Row(GameObject mouth, string name, float y, string[] teeth, bool upper)
+    /// <summary>Upper teeth hang crown down; the rotten ones are the pliers' targets.</summary>
+    void Row(GameObject mouth, string name, float y, string[] teeth, bool upper)
     {
         var row = UiPieces.Child(mouth, name, new Vector2(LevelLayout.MouthOpenSize.x, 70f), new Vector2(0f, y));
         for (int i = 0; i < teeth.Length; i++)
@@ -69,14 +72,9 @@ public sealed class MouthInside
             GameObject tooth;
             if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal))
             {
-                tooth = UiPieces.Child(row, teeth[i], new Vector2(42f, 60f), at);
-                var layer = UiPieces.SpriteChild(tooth, "ToothLayer", "tooth_clean", new Vector2(42f, 60f), Vector2.zero);
-                var canvas = layer.gameObject.AddComponent<Canvas>();
-                canvas.overrideSorting = true;
-                canvas.sortingOrder = 1;
-                var indicator = UiPieces.SpriteChild(tooth, "Indicator", "hint_ring", new Vector2(80f, 80f), Vector2.zero);
-                Anim.Add(indicator.gameObject, HintController());
-                indicator.gameObject.SetActive(false);
+                var rotten = RottenTooth.Build(row, teeth[i], at);
+                rottenTeeth.Add(rotten);
+                tooth = rotten.gameObject;
             }
             else
             {

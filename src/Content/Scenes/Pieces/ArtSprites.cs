@@ -39,6 +39,8 @@ public static class ArtSprites
             ("settings_panel", 150, 420), ("card", 300, 240),
             ("tool_cuff", 130, 130), ("tool_cuff_use", 130, 130), ("tool_icehammer", 130, 130), ("tool_icehammer_use", 130, 130),
             ("ice_block", 56, 56), ("arm_band", 64, 64), ("tutorial_panel", 200, 200), ("check_icon", 70, 70), ("check_icon_done", 70, 70),
+            ("tool_pliers", 130, 130), ("tool_pliers_use", 130, 130), ("tooth_gum", 42, 60),
+            ("tooth_new_white", 42, 60), ("tooth_new_gold", 42, 60), ("tooth_new_star", 42, 60), ("tooth_new_smile", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -45,6 +45,7 @@ public sealed class LevelPlayer : IScenePlayer
         if (current == null) return null;
         Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
+        if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())
         {
@@ -94,6 +95,8 @@ public sealed class LevelPlayer : IScenePlayer
         Follow(current);
         var hash = new HashCode();
         hash.Add(current.currentPhase);
+        hash.Add(current.toothOneSet);
+        hash.Add(current.toothTwoSet);
         foreach (int done in current.phaseQuestsCompleted) hash.Add(done);
         foreach (var tool in Tools(current))
         {

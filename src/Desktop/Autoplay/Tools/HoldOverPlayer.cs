@@ -1,4 +1,5 @@
 using Toothy.Game;
+using Toothy.Desktop.Autoplay.Popups;
 
 namespace Toothy.Desktop.Autoplay.Tools;
 
@@ -24,7 +25,7 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
         for (int i = 0; i < tool.targetItems.Count && i < tool.itemsDone.Count; i++)
         {
             var target = tool.targetItems[i];
-            if (tool.itemsDone[i] || target == null || !target.activeInHierarchy) continue;
+            if (tool.itemsDone[i] || target == null || !target.activeInHierarchy || PulledTeeth.HasNewTooth(target)) continue;
             if (tool.itemNeedsToBeDoneBeforeThisOne && !tool.CheckIfNeededItemIsFinishedForCurrentObject(target)) continue;
             return i;
         }

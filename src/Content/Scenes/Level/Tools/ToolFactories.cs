@@ -9,6 +9,7 @@ public static class ToolFactories
         [typeof(CameraButtonKind)] = new CameraButtonFactory(),
         [typeof(SideToolKind)] = new SideToolFactory(),
         [typeof(TapingKind)] = new TapingFactory(),
+        [typeof(ToothPopupsKind)] = new ToothPopupsFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

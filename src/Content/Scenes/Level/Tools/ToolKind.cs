@@ -43,3 +43,6 @@ public sealed record SideToolKind : ToolKind
 
 /// <summary>The particles a tool gives off at work: where on the tool, their colours, way and rate.</summary>
 public sealed record ToolStream(Vector2 offset, Color low, Color high, Vector2 direction, float rate);
+
+/// <summary>The pliers: dropped on a rotten tooth they pull it, and that tooth's popup picks the new tooth.</summary>
+public sealed record ToothPopupsKind : ToolKind;

@@ -58,6 +58,11 @@ public static class ToolTable
                 targetsAt = new[] { new Vector2(-110f, 58f), new Vector2(110f, -58f) }, targetSprite = "ice_block",
             },
         },
+        new()
+        {
+            index = 3, name = "Item3", restSprite = "tool_pliers", useSprite = "tool_pliers_use",
+            sound = "ScissorsSound", kind = new ToothPopupsKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>

@@ -1,0 +1,98 @@
+namespace Toothy.Game;
+
+/// <summary>
+/// A choice of variant in a tool's popup: it hands the variant to the tool, lets the tool's work go
+/// on and closes the popup. The kind of choice is the button's object name: "Thermomether" applies
+/// nothing, any other name is a variant of a hold-over tool (its picture for the target, or for a
+/// selector tool the variant it will put on its next target).
+/// </summary>
+public sealed class PopupItem : Behaviour
+{
+    const string WatchVideoBadge = "PlasterBGWatchVideo";
+    const string Thermometer = "Thermomether", Braces = "Braces";
+
+    static readonly string[] frontTeethUpright = { "TeethLowerRowHolder/TeethUpLeft1", "TeethUpperRowHolder/TeethUpLeft1" };
+    static readonly string[] frontTeethTurned = { "TeethLowerRowHolder/TeethUpRight1", "TeethUpperRowHolder/TeethUpRight1" };
+
+    public GameObject? itemForThisPopup;
+    public Sprite? popupItemSprite;
+    public Sprite? popupItemSprite2;
+    public Color popupItemColor = Color.white;
+    public GameObject? popup;
+
+    /// <summary>Every variant is there for the player, so no badge asks for a video.</summary>
+    protected override void Awake()
+    {
+        var badge = transform.Find(WatchVideoBadge);
+        var image = badge == null ? null : badge.GetComponent<Image>();
+        if (image != null) image.enabled = false;
+    }
+
+    public void PopupItemClicked()
+    {
+        if (name != Thermometer) ApplyVariant();
+        var level = LevelManager.levelManager;
+        if (level != null && level.menuManager != null) level.menuManager.ClosePopUpMenu(popup);
+    }
+
+    void ApplyVariant()
+    {
+        var hold = itemForThisPopup == null ? null : itemForThisPopup.GetComponent<HoldItemOverItem>();
+        var drag = itemForThisPopup == null ? null : itemForThisPopup.GetComponent<ItemDragScript>();
+        if (hold == null || drag == null)
+        {
+            Debug.LogWarning($"PopupItem on '{name}': its tool {(itemForThisPopup == null ? "is not set" : $"'{itemForThisPopup.name}' has no hold-over tool and drag behaviour")}");
+            return;
+        }
+        bool selector = drag.selectorType;
+        if (hold.needSpriteSetAndAnimationPlay && (!selector || name == Braces))
+        {
+            TakeSprites(hold);
+            TurnFrontTeeth();
+        }
+        if (hold.CheckIfAllItemsAreFinished()) CountForPhase();
+        hold.EnableMovementForAllItems();
+        // A selector tool puts its variant on the next target it is dropped on.
+        if (selector)
+        {
+            TakeSprites(hold);
+            drag.selectedSprite = popupItemSprite;
+            if (drag.selectorImage != null) drag.selectorImage.sprite = popupItemSprite;
+        }
+    }
+
+    void TakeSprites(HoldItemOverItem hold)
+    {
+        hold.spriteThatNeedsToBeSet = popupItemSprite;
+        if (popupItemSprite2 != null) hold.spriteThatNeedsToBeSet2 = popupItemSprite2;
+    }
+
+    /// <summary>The two front teeth of each row face the player again, the right ones mirrored, so a variant sits straight on them.</summary>
+    static void TurnFrontTeeth()
+    {
+        var level = LevelManager.levelManager;
+        var mouth = level == null || level.injuriesHolder == null ? null : level.injuriesHolder.transform;
+        if (mouth == null) return;
+        foreach (var path in frontTeethUpright)
+            if (mouth.Find(path) is { } tooth) tooth.eulerAngles = Vector3.zero;
+        foreach (var path in frontTeethTurned)
+            if (mouth.Find(path) is { } tooth) tooth.eulerAngles = new Vector3(0f, 180f, 0f);
+    }
+
+    /// <summary>The tool is finished with this choice: it counts for the phase shown, and a finished phase celebrates.</summary>
+    static void CountForPhase()
+    {
+        var level = LevelManager.levelManager;
+        if (level == null) return;
+        int phase = level.currentPhase;
+        if (phase < 0 || phase >= level.phaseQuestsCompleted.Count)
+        {
+            Debug.LogWarning($"PopupItem: a finished tool was not counted; the level has no phase {phase}");
+            return;
+        }
+        level.phaseQuestsCompleted[phase]++;
+        if (!level.CheckIfPhaseIsFinished()) return;
+        var particles = level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
+        if (particles != null) particles.Play();
+    }
+}
