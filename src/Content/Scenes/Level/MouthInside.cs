@@ -20,6 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new();
 
     /// <summary>The spots of one kind, for the tools that treat them.</summary>
     public IReadOnlyList<MouthTarget> Spots(MouthSpots kind) => kind switch
@@ -27,6 +28,9 @@ public sealed class MouthInside
         MouthSpots.Plaque => plaqueSpots,
         MouthSpots.Cavities => cavities,
         MouthSpots.Sores => sores,
+        MouthSpots.SwollenGums => swollenGums,
+        MouthSpots.MouthArea => mouthArea,
+        MouthSpots.DullTeeth => dullTeeth,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -56,6 +60,7 @@ public sealed class MouthInside
         var sores = UiPieces.Child(holder, "Sores", LevelLayout.MouthOpenSize);
         for (int i = 0; i < soreAt.Length; i++)
             mouth.sores.Add(Target(sores, $"Sore{i + 1}", "sore", new Vector2(44f, 44f), soreAt[i]));
+        DropSpots.Build(mouth);
         return mouth;
     }
 
@@ -86,7 +91,7 @@ public sealed class MouthInside
         }
     }
 
-    static MouthTarget Target(GameObject group, string name, string sprite, Vector2 size, Vector2 position)
+    internal static MouthTarget Target(GameObject group, string name, string sprite, Vector2 size, Vector2 position)
     {
         var image = UiPieces.SpriteChild(group, name, sprite, size, position);
         var collider = image.gameObject.AddComponent<BoxCollider2D>();

@@ -37,6 +37,9 @@ public static class ArtSprites
             ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
             ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("popup_panel", 560, 420),
             ("settings_panel", 150, 420), ("card", 300, 240),
+            ("tool_gel", 130, 130), ("tool_gel_use", 130, 130), ("tool_gasmask", 130, 130), ("tool_gasmask_use", 130, 130),
+            ("tool_polisher", 130, 130), ("tool_polisher_use", 130, 130), ("gum_swollen", 48, 48), ("gel_blob", 56, 56),
+            ("tooth_dull", 42, 60), ("tooth_shiny", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -8,6 +8,7 @@ public static class ToolFactories
         [typeof(HoldOverKind)] = new HoldOverFactory(),
         [typeof(CameraButtonKind)] = new CameraButtonFactory(),
         [typeof(SideToolKind)] = new SideToolFactory(),
+        [typeof(DropKind)] = new DropFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -44,6 +44,24 @@ public static class ToolTable
             kind = new HoldOverKind { fadeout = true },
         },
         new() { index = CameraIndex, name = "CameraButton", restSprite = "btn_camera", kind = new CameraButtonKind() },
+        new()
+        {
+            index = 5, name = "Item5", restSprite = "tool_gel", useSprite = "tool_gel_use",
+            targets = new(MouthSpots.SwollenGums), sound = "IceMelting",
+            kind = new DropKind { targetsMin = 2, targetsMax = 2, waitSeconds = 3f, showsClock = true, playsSpotAnimation = true, clearsSpot = true },
+        },
+        new()
+        {
+            index = 19, name = "GasMask", restSprite = "tool_gasmask", useSprite = "tool_gasmask_use",
+            targets = new(MouthSpots.MouthArea), sound = "GlassSound",
+            kind = new DropKind { waitSeconds = 4f, vanishesWhileWaiting = true, playsSpotAnimation = true, clearsSpot = true },
+        },
+        new()
+        {
+            index = 21, name = "Item21", restSprite = "tool_polisher", useSprite = "tool_polisher_use",
+            targets = new(MouthSpots.DullTeeth), sound = "SmallParticle",
+            kind = new DropKind { targetsMin = 2, targetsMax = 4, spotPicture = "tooth_shiny" },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
