@@ -264,4 +264,29 @@ public class DropActionTests
         d.scene.host.RunSeconds(2f + 2 * ToolScene.Step);
         Assert.True(layer.GetComponent<Canvas>() == null);
     }
+
+    [Fact]
+    public void A_gliding_popup_tool_goes_to_its_spot_plays_there_and_opens_its_popup_2_s_after_it_arrives()
+    {
+        var (d, popup) = PopupTool(paired: false);
+        d.hold.goesToAppropriatePositionAndAnimate = true;
+        DropOn(d, 0);
+        Assert.False(popup.activeSelf);
+        Assert.True(d.drag.isHoldingItem);
+        Assert.False(d.drag.returnToStartPosition);
+
+        // The goal is the spot's place in its holder, taken in the tray's space.
+        var spot = d.targets[0].transform.localPosition;
+        var tray = d.scene.tray.transform.localPosition;
+        Assert.True(d.scene.host.RunUntil(() => new Vector2(d.hold.transform.localPosition.x, d.hold.transform.localPosition.y)
+            == new Vector2(spot.x - tray.x, spot.y - tray.y), 0.5f));
+        d.scene.host.RunSeconds(2f - 2 * ToolScene.Step);
+        Assert.False(popup.activeSelf);
+        d.scene.Steps(3);
+        Assert.True(popup.activeSelf);
+        Assert.False(d.drag.isHoldingItem);
+        Assert.True(d.drag.returnToStartPosition);
+        d.scene.Steps(1);
+        Assert.False(d.drag.enabled); // the popup's choice turns dragging on again
+    }
 }
