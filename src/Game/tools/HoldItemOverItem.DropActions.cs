@@ -8,8 +8,8 @@ namespace Toothy.Game;
 /// </summary>
 public partial class HoldItemOverItem
 {
-    /// <summary>The popup of an unpaired tool closes the tray a moment after it opens; a paired tool's waits longer.</summary>
-    const float popupLock = 0.05f, pairedLock = 0.4f;
+    /// <summary>How long after a drop dragging goes off: a moment for an unpaired tool's popup, longer for everything else.</summary>
+    const float quickLock = 0.05f, trayLock = 0.4f;
     /// <summary>The small clock's show, and the pause before the bar returns after a finish.</summary>
     const float clockSeconds = 3.9f, finishPause = 0.7f;
     /// <summary>The glide into place: how close counts as there, the longest step and its pace.</summary>
@@ -40,7 +40,7 @@ public partial class HoldItemOverItem
             {
                 Drag!.ReleaseItem();
                 OpenMenu(opensAppropriatePanel ? PopupItem(i) : itemPopup);
-                StartCoroutine(DisableMovementForAllItemsAfterTime(itemNeedsToBeDoneBeforeThisOne ? pairedLock : popupLock));
+                StartCoroutine(DisableMovementForAllItemsAfterTime(itemNeedsToBeDoneBeforeThisOne ? trayLock : quickLock));
                 if (justOpensPopup) SceneSteps.SetShown(buttonsHolder, true);
             }
         }
@@ -48,7 +48,7 @@ public partial class HoldItemOverItem
         {
             Drag!.ReleaseItem();
             OpenMenu(itemPanel);
-            StartCoroutine(DisableMovementForAllItemsAfterTime(pairedLock));
+            StartCoroutine(DisableMovementForAllItemsAfterTime(trayLock));
         }
         if (itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate) SceneSteps.PlayFromStart(anim, animationName);
         if (needSpriteSetAndAnimationPlay && !opensPopup) SetSpriteForImageHolderAndPlayAnimation();
@@ -67,7 +67,7 @@ public partial class HoldItemOverItem
                 }
             }
             alreadyWaiting = true;
-            StartCoroutine(DisableMovementForAllItemsAfterTime(pairedLock));
+            StartCoroutine(DisableMovementForAllItemsAfterTime(trayLock));
             StartCoroutine(WaitForItemToFinish(waitTime));
         }
         else if (playFinishedItemUsingParticle && !opensPopup)
@@ -89,7 +89,7 @@ public partial class HoldItemOverItem
     {
         Drag!.ReleaseItem();
         OpenMenu(opensAppropriatePanel ? PopupItem(i) : itemPopup);
-        StartCoroutine(DisableMovementForAllItemsAfterTime(pairedLock));
+        StartCoroutine(DisableMovementForAllItemsAfterTime(trayLock));
         SceneSteps.SetShown(buttonsHolder, true);
     }
 
