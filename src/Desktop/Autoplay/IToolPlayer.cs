@@ -5,6 +5,9 @@ public interface IToolPlayer
 {
     Type Plays { get; }
 
+    /// <summary>Whether this player plays that tool; several kinds of tool may share one behaviour.</summary>
+    bool Takes(GameObject tool);
+
     /// <summary>Whether the finger could do some of the tool's work now.</summary>
     bool HasWork(GameObject tool);
 
@@ -17,9 +20,14 @@ public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
 {
     public Type Plays => typeof(T);
 
+    public bool Takes(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && Takes(b);
+
     public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
 
     public FingerSequence Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+
+    /// <summary>Every tool with the behaviour, unless the player leaves some to another.</summary>
+    protected virtual bool Takes(T tool) => true;
 
     protected abstract bool HasWork(T tool);
 

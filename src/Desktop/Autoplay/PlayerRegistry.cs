@@ -24,6 +24,7 @@ public sealed class PlayerRegistry
             new HoldOverPlayer(steps),
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
+            new DropPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)
@@ -49,11 +50,11 @@ public sealed class PlayerRegistry
         return null;
     }
 
-    /// <summary>The player of the first tool kind the object has a live behaviour of, or null.</summary>
+    /// <summary>The first player that takes the object (by a live behaviour of its kind), or null.</summary>
     public IToolPlayer? ForTool(GameObject tool)
     {
         foreach (var player in tools)
-            if (tool.GetComponent(player.Plays) is { } behaviour && behaviour != null) return player;
+            if (player.Takes(tool)) return player;
         return null;
     }
 }

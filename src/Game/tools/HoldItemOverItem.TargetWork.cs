@@ -24,6 +24,7 @@ public partial class HoldItemOverItem
         if (!IsAllowed(t)) return;
         activeGameobject = t;
         if (itemParticlePlayWhenOverItem && !itemsDone[i]) SceneSteps.StartParticles(gameObject, "ParticleHolder");
+        if (justDragToAppropriatePlace) DropOn(t, i);
         if (!itemsDone[i] && itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
             SceneSteps.PlayFromStart(anim, animationName);
     }

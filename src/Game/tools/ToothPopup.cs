@@ -35,6 +35,8 @@ public sealed class ToothPopup : Behaviour
         {
             if (level != null && level.toothOneSet && level.toothTwoSet) PlayDoneMark(clampItem);
             for (int i = 0; i < clampItem.itemsDone.Count; i++) clampItem.itemsDone[i] = false;
+            // The pliers froze every tool when the popup opened; without this no tool could move again.
+            clampItem.EnableMovementForAllItems();
         }
         SoundManager.PlaySound("ButtonClick");
         if (level != null && level.menuManager != null) level.menuManager.ClosePopUpMenu(popup);

@@ -12,8 +12,8 @@ public sealed class StuckRunTests : IDisposable
 
     public static TheoryData<string[], string> Stuck => new()
     {
-        // The seventh patient's first tools are not in the level yet.
-        { ["--scene", "Level", "--patient", "6"], "Level: patient 6, phase 0, no placed tool" },
+        // The tenth patient's first tools are not in the level yet.
+        { ["--scene", "Level", "--patient", "9"], "Level: patient 9, phase 0, no placed tool" },
         // A screen with nothing to touch and no player.
         { ["--scene", "Dice"], "Dice: no player for this screen" },
     };
@@ -40,12 +40,12 @@ public sealed class StuckRunTests : IDisposable
     public void Without_strict_a_stuck_run_exits_cleanly_but_its_report_still_says_so()
     {
         string report = temp.File("r.json");
-        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "6", "--autoplay", "--seconds", "600",
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "9", "--autoplay", "--seconds", "600",
             "--report", report, "--data-dir", temp.File("data"));
 
         Assert.Equal(ExitCodes.Ok, run.exitCode);
         Assert.Contains("[error] autoplay is stuck", run.stderr);
-        Assert.Equal("Level: patient 6, phase 0, no placed tool", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
+        Assert.Equal("Level: patient 9, phase 0, no placed tool", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
     }
 
     [Fact]

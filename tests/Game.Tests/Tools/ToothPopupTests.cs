@@ -47,6 +47,24 @@ public class ToothPopupTests
     }
 
     [Fact]
+    public void A_choice_lets_every_tool_of_the_tray_be_dragged_again()
+    {
+        var s = new PopupScene();
+        var (pliers, _) = s.Pliers("RottenTooth1", "RottenTooth2");
+        var popup = s.ToothPopup("Tooth1Select", pliers);
+        var drags = pliers.transform.parent!.GetComponentsInChildren<ItemDragScript>(includeInactive: true);
+        Assert.NotEmpty(drags);
+        // Opening the popup froze every tool, as the drop does.
+        foreach (var d in drags) d.enabled = false;
+
+        s.Open(popup);
+        s.Tap(s.Choice(popup, 0));
+        s.LetItClose();
+
+        Assert.All(drags, d => Assert.True(d.enabled, $"{d.name} is still frozen"));
+    }
+
+    [Fact]
     public void A_choice_frees_the_pliers_targets_and_counts_nothing_for_the_phase()
     {
         var s = new PopupScene();

@@ -20,6 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -30,6 +31,9 @@ public sealed class MouthInside
         MouthSpots.Plaque => plaqueSpots,
         MouthSpots.Cavities => cavities,
         MouthSpots.Sores => sores,
+        MouthSpots.SwollenGums => swollenGums,
+        MouthSpots.MouthArea => mouthArea,
+        MouthSpots.DullTeeth => dullTeeth,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -59,6 +63,7 @@ public sealed class MouthInside
         var sores = UiPieces.Child(holder, "Sores", LevelLayout.MouthOpenSize);
         for (int i = 0; i < soreAt.Length; i++)
             mouth.sores.Add(Target(sores, $"Sore{i + 1}", "sore", new Vector2(44f, 44f), soreAt[i]));
+        DropSpots.Build(mouth);
         return mouth;
     }
 
@@ -84,7 +89,7 @@ public sealed class MouthInside
         }
     }
 
-    static MouthTarget Target(GameObject group, string name, string sprite, Vector2 size, Vector2 position)
+    internal static MouthTarget Target(GameObject group, string name, string sprite, Vector2 size, Vector2 position)
     {
         var image = UiPieces.SpriteChild(group, name, sprite, size, position);
         var collider = image.gameObject.AddComponent<BoxCollider2D>();

@@ -41,6 +41,9 @@ public static class ArtSprites
             ("ice_block", 56, 56), ("arm_band", 64, 64), ("tutorial_panel", 200, 200), ("check_icon", 70, 70), ("check_icon_done", 70, 70),
             ("tool_pliers", 130, 130), ("tool_pliers_use", 130, 130), ("tooth_gum", 42, 60),
             ("tooth_new_white", 42, 60), ("tooth_new_gold", 42, 60), ("tooth_new_star", 42, 60), ("tooth_new_smile", 42, 60),
+            ("tool_gel", 130, 130), ("tool_gel_use", 130, 130), ("tool_gasmask", 130, 130), ("tool_gasmask_use", 130, 130),
+            ("tool_polisher", 130, 130), ("tool_polisher_use", 130, 130), ("gum_swollen", 48, 48), ("gel_blob", 56, 56),
+            ("tooth_dull", 42, 60), ("tooth_shiny", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

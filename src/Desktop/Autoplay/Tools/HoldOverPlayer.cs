@@ -13,6 +13,9 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 
     public HoldOverPlayer(FingerSteps steps) => fingers = new HoldOverFingers(steps);
 
+    /// <summary>Tools that act when dropped have a player of their own.</summary>
+    protected override bool Takes(HoldItemOverItem tool) => !tool.justDragToAppropriatePlace;
+
     protected override bool HasWork(HoldItemOverItem tool)
     {
         var drag = tool.GetComponent<ItemDragScript>();

@@ -10,6 +10,7 @@ public static class ToolFactories
         [typeof(SideToolKind)] = new SideToolFactory(),
         [typeof(TapingKind)] = new TapingFactory(),
         [typeof(ToothPopupsKind)] = new ToothPopupsFactory(),
+        [typeof(DropKind)] = new DropFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

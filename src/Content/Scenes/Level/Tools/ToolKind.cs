@@ -46,3 +46,28 @@ public sealed record ToolStream(Vector2 offset, Color low, Color high, Vector2 d
 
 /// <summary>The pliers: dropped on a rotten tooth they pull it, and that tooth's popup picks the new tooth.</summary>
 public sealed record ToothPopupsKind : ToolKind;
+
+/// <summary>A tray tool that does its job the moment it is dropped on a spot (the cooling gel, the gas mask, the polisher).</summary>
+public sealed record DropKind : ToolKind
+{
+    public int targetsMin { get; init; } = 1;
+    public int targetsMax { get; init; } = 1;
+
+    /// <summary>Seconds it works on the spot after the drop; 0 does the spot at the drop.</summary>
+    public float waitSeconds { get; init; }
+
+    /// <summary>The small clock ticks once the wait is over.</summary>
+    public bool showsClock { get; init; }
+
+    /// <summary>The tool vanishes into the spot while it waits, and comes back to fly home.</summary>
+    public bool vanishesWhileWaiting { get; init; }
+
+    /// <summary>The spot plays its landing (its "Active" state) when the tool is dropped there.</summary>
+    public bool playsSpotAnimation { get; init; }
+
+    /// <summary>The picture the spot gets at the drop; null keeps the spot's own.</summary>
+    public string? spotPicture { get; init; }
+
+    /// <summary>When the wait is over the spot's picture and its landing go.</summary>
+    public bool clearsSpot { get; init; }
+}

@@ -63,6 +63,24 @@ public static class ToolTable
             index = 3, name = "Item3", restSprite = "tool_pliers", useSprite = "tool_pliers_use",
             sound = "ScissorsSound", kind = new ToothPopupsKind(),
         },
+        new()
+        {
+            index = 5, name = "Item5", restSprite = "tool_gel", useSprite = "tool_gel_use",
+            targets = new(MouthSpots.SwollenGums), sound = "IceMelting",
+            kind = new DropKind { targetsMin = 2, targetsMax = 2, waitSeconds = 3f, showsClock = true, playsSpotAnimation = true, clearsSpot = true },
+        },
+        new()
+        {
+            index = 19, name = "GasMask", restSprite = "tool_gasmask", useSprite = "tool_gasmask_use",
+            targets = new(MouthSpots.MouthArea), sound = "GlassSound",
+            kind = new DropKind { waitSeconds = 4f, vanishesWhileWaiting = true, playsSpotAnimation = true, clearsSpot = true },
+        },
+        new()
+        {
+            index = 21, name = "Item21", restSprite = "tool_polisher", useSprite = "tool_polisher_use",
+            targets = new(MouthSpots.DullTeeth), sound = "SmallParticle",
+            kind = new DropKind { targetsMin = 2, targetsMax = 4, spotPicture = "tooth_shiny" },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>

@@ -1,0 +1,40 @@
+using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Level.Tools;
+
+/// <summary>A tray tool dropped on its spots: the tool's body with a dropping hold-over behaviour set from the record.</summary>
+public sealed class DropFactory : IToolFactory
+{
+    public GameObject Build(ToolRecord tool, LevelParts parts)
+    {
+        var kind = (DropKind)tool.kind;
+        var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
+        var hold = go.AddComponent<HoldItemOverItem>();
+        hold.justDragToAppropriatePlace = true;
+        hold.anim = go.GetComponent<Animator>();
+        hold.animationName = tool.name + "Active";
+        hold.itemAnimatedWhenOverItem = true;
+        hold.targetItemsCountMin = kind.targetsMin;
+        hold.targetItemsCountMax = kind.targetsMax;
+        hold.playFinishedItemUsingParticle = true;
+        hold.soundNeedsToPlayWhenOnTarget = tool.sound is not null;
+        hold.soundName = tool.sound ?? "";
+        hold.buttonsHolder = parts.buttonsHolder;
+        hold.finishedUsingItemMarkHolder = ToolKit.DoneMark(go);
+
+        hold.needsWaitTime = kind.waitSeconds > 0f;
+        hold.waitTime = kind.waitSeconds;
+        hold.needsToShowClockAnimation = kind.showsClock;
+        hold.graphicsDissappearWhenTargetReached = kind.vanishesWhileWaiting;
+        if (kind.vanishesWhileWaiting) go.AddComponent<CanvasGroup>();
+        hold.needSpriteSetAndAnimationPlay = kind.playsSpotAnimation || kind.spotPicture is not null;
+        if (kind.spotPicture is { } picture) hold.spriteThatNeedsToBeSet = ArtSprites.Get(picture);
+        hold.fadeout = kind.clearsSpot;
+        hold.hideTargetGraphics = kind.clearsSpot;
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
+        // A tool that leaves the spot's picture alone must not take it along: set-up destroys the pictures no chosen spot keeps.
+        if (!hold.fadeout) hold.allFadeoutImages.Clear();
+        return go;
+    }
+}

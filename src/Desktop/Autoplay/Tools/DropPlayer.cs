@@ -1,0 +1,25 @@
+using Toothy.Game;
+
+namespace Toothy.Desktop.Autoplay.Tools;
+
+/// <summary>
+/// Tools that act the moment they are dropped: drag one onto its next open target and let go
+/// there; while it waits on a spot (the gel, the gas mask) there is nothing to do but wait.
+/// </summary>
+public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
+{
+    readonly DropFingers fingers;
+
+    public DropPlayer(FingerSteps steps) => fingers = new DropFingers(steps);
+
+    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace;
+
+    protected override bool HasWork(HoldItemOverItem tool)
+    {
+        var drag = tool.GetComponent<ItemDragScript>();
+        return drag != null && drag.enabled && !drag.returningToStartPosition && !tool.alreadyWaiting
+            && HoldOverPlayer.OpenTarget(tool) >= 0;
+    }
+
+    protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
+}

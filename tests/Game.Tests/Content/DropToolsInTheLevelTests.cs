@@ -1,0 +1,96 @@
+namespace Toothy.Game.Tests.Content;
+
+/// <summary>Patient 3's dropping tools in the shipped level: the gas mask, the cooling gel and the polisher.</summary>
+public sealed class DropToolsInTheLevelTests : IDisposable
+{
+    readonly ContentHost run = new("Level", patient: 3);
+    readonly LevelManager level;
+
+    public DropToolsInTheLevelTests()
+    {
+        level = run.Only<LevelManager>();
+        level.OpenMouth();
+        run.Host.RunSeconds(5f);
+    }
+
+    public void Dispose() => run.Dispose();
+
+    HoldItemOverItem Tool(int index) => level.allItems[index].GetComponent<HoldItemOverItem>()!;
+
+    /// <summary>Drags the tool onto its target with a finger that stays down, a few frames past the drop.</summary>
+    void DragOnto(HoldItemOverItem tool, GameObject target)
+    {
+        var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
+        run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
+        run.Host.RunFrames(2);
+        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.RunFrames(20);
+    }
+
+    void ToSecondPhase()
+    {
+        level.NextPhaseClicked();
+        run.Host.RunSeconds(4f);
+    }
+
+    static Animator Landing(GameObject target) => target.transform.Find("AnimationHolder")!.gameObject.GetComponent<Animator>()!;
+
+    [Fact]
+    public void The_gas_mask_vanishes_onto_the_mouth_for_its_wait_and_then_flies_home()
+    {
+        var mask = Tool(19);
+        var mouth = mask.targetItems[0];
+        var drag = mask.GetComponent<ItemDragScript>()!;
+        var group = mask.GetComponent<CanvasGroup>()!;
+        DragOnto(mask, mouth);
+        Assert.True(mask.alreadyWaiting);
+        Assert.Equal(0f, group.alpha);
+        Assert.True(Landing(mouth).GetCurrentAnimatorStateInfo(0).IsName("MouthAreaActive"));
+        run.Host.Release();
+        var dropped = mask.transform.localPosition;
+        run.Host.RunSeconds(2f);
+        Assert.Equal(dropped, mask.transform.localPosition);
+
+        Assert.True(run.Host.RunUntil(() => mask.itemsDone[0], 3f));
+        run.Host.RunFrames(2);
+        Assert.Equal(1f, group.alpha);
+        Assert.False(mouth.transform.Find("AnimationHolder")!.gameObject.activeSelf);
+        Assert.Equal(1, level.phaseQuestsCompleted[0]);
+        Assert.True(run.Host.RunUntil(() => !drag.returningToStartPosition, 3f));
+    }
+
+    [Fact]
+    public void The_cooling_gel_sits_on_a_swollen_gum_then_the_clock_ticks_and_the_swelling_is_gone()
+    {
+        ToSecondPhase();
+        var gel = Tool(5);
+        DragOnto(gel, gel.targetItems[0]);
+        run.Host.Release();
+        Assert.True(gel.alreadyWaiting);
+        // The gel lands on the first gum it meets on its way; only that one gets it.
+        var gum = gel.targetItems.Single(t => Landing(t).GetCurrentAnimatorStateInfo(0).IsName(t.name + "Active"));
+        int i = gel.targetItems.IndexOf(gum);
+        Assert.False(level.clockAnimationHolder.activeSelf);
+
+        Assert.True(run.Host.RunUntil(() => gel.itemsDone[i], 3.5f));
+        Assert.Equal(1, gel.itemsDone.Count(done => done));
+        run.Host.RunFrames(2);
+        Assert.True(level.clockAnimationHolder.activeSelf);
+        Assert.True(run.Host.RunUntil(() => !gum.transform.Find("AnimationHolder")!.gameObject.activeSelf, 4.5f));
+        Assert.False(gum.GetComponent<Image>()!.enabled);
+    }
+
+    [Fact]
+    public void The_polisher_makes_a_dull_tooth_shiny_at_the_drop()
+    {
+        ToSecondPhase();
+        var polisher = Tool(21);
+        var tooth = polisher.targetItems[0];
+        DragOnto(polisher, tooth);
+        Assert.True(polisher.itemsDone[0]);
+        Assert.Equal("tooth_shiny", tooth.GetComponent<TargetItem>()!.imageHolderForAnimatedSprite!.sprite!.name);
+        Assert.True(Landing(tooth).GetCurrentAnimatorStateInfo(0).IsName(tooth.name + "Active"));
+        // With teeth left it stays in the hand, for the next tooth.
+        Assert.True(polisher.GetComponent<ItemDragScript>()!.isHoldingItem);
+    }
+}
