@@ -18,6 +18,9 @@ public sealed class PopupItem : Behaviour
     public Sprite? popupItemSprite;
     public Sprite? popupItemSprite2;
     public Color popupItemColor = Color.white;
+    /// <summary>The choice starts the tool's wait on its target, which finishes the tool when it is over.</summary>
+    public bool needsWaitTime;
+    public float timeWait;
     public GameObject? popup;
 
     /// <summary>Every variant is there for the player, so no badge asks for a video.</summary>
@@ -49,9 +52,14 @@ public sealed class PopupItem : Behaviour
         {
             TakeSprites(hold);
             TurnFrontTeeth();
+            hold.SetSpriteForImageHolderAndPlayAnimation();
         }
-        if (hold.CheckIfAllItemsAreFinished()) CountForPhase();
-        hold.EnableMovementForAllItems();
+        if (!selector && needsWaitTime) hold.WaitForItemToFinishWorking(timeWait);
+        else
+        {
+            if (hold.CheckIfAllItemsAreFinished()) CountForPhase();
+            hold.EnableMovementForAllItems();
+        }
         // A selector tool puts its variant on the next target it is dropped on.
         if (selector)
         {

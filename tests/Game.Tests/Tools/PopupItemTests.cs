@@ -10,6 +10,7 @@ public class PopupItemTests
         public readonly ItemDragScript drag;
         public readonly GameObject popup;
         public readonly ParticleSystem success;
+        public readonly GameObject target;
 
         public VariantScene(bool selector = false, bool needsSprite = false)
         {
@@ -19,7 +20,7 @@ public class PopupItemTests
             s.level.successParticleHolder = success.gameObject;
             s.level.phaseQuests = new() { 2 };
             s.level.phaseQuestsCompleted = new() { 1 };
-            var target = s.Target("Spot", Vector2.zero);
+            target = s.Target("Spot", Vector2.zero);
             tool = s.HoldTool("Item11", new Vector2(100f, 0f), (h, d) =>
             {
                 h.allTargetItems.Add(target);
@@ -32,6 +33,21 @@ public class PopupItemTests
             popup.AddComponent<Menu>();
             popup.SetActive(false);
             menus.ShowPopUpMenu(popup);
+        }
+
+        /// <summary>The spot takes the tool's new picture in a landing child whose animator knows the spot's "Active" state.</summary>
+        public (Image onSpot, Animator landing) PictureHolder()
+        {
+            var landing = ToolScene.Ui("AnimationHolder", target, Vector2.zero);
+            var onSpot = landing.AddComponent<Image>();
+            var animator = landing.AddComponent<Animator>();
+            animator.runtimeAnimatorController = new AnimatorController("Spot")
+                .State("SpotIdle", new AnimationClip("SpotIdle", 1f))
+                .State("SpotActive", new AnimationClip("SpotActive", 1f));
+            target.AddComponent<TargetItem>().imageHolderForAnimatedSprite = onSpot;
+            // The drop on the spot made it the tool's active target.
+            tool.activeGameobject = target;
+            return (onSpot, animator);
         }
 
         public PopupItem Choice(string name, Sprite? sprite = null, Sprite? sprite2 = null)
@@ -152,5 +168,61 @@ public class PopupItemTests
         choice.PopupItemClicked();
         v.s.host.RunSeconds(0.4f);
         Assert.False(v.popup.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_plain_variant_goes_on_the_spot_the_tool_was_dropped_on_and_the_spot_plays_its_landing(bool selector, bool onSpot)
+    {
+        var v = new VariantScene(selector, needsSprite: true);
+        var (picture, landing) = v.PictureHolder();
+        var stars = new Sprite("plaster_stars", 10, 10);
+
+        v.Choice("PlasterStars", stars).PopupItemClicked();
+        v.s.host.RunFrames(1);
+
+        // A selector tool keeps the variant for its next drop instead.
+        Assert.Equal(onSpot, picture.sprite == stars);
+        Assert.Equal(onSpot, landing.GetCurrentAnimatorStateInfo(0).IsName("SpotActive"));
+    }
+
+    [Fact]
+    public void A_variant_with_a_wait_closes_at_once_and_the_spot_is_done_and_counted_only_when_the_wait_is_over()
+    {
+        var v = new VariantScene();
+        v.tool.needsWaitTime = true;
+        v.tool.activeGameobject = v.target;
+        var choice = v.Choice("Plaster");
+        choice.needsWaitTime = true;
+        choice.timeWait = 1f;
+
+        choice.PopupItemClicked();
+        v.s.host.RunSeconds(0.6f);
+        Assert.False(v.popup.activeSelf);
+        Assert.False(v.tool.itemsDone[0]);
+        Assert.Equal(1, v.s.level.phaseQuestsCompleted[0]);
+
+        v.s.host.RunSeconds(0.6f);
+        Assert.True(v.tool.itemsDone[0]);
+        Assert.Equal(2, v.s.level.phaseQuestsCompleted[0]);
+        Assert.True(v.success.isPlaying);
+    }
+
+    [Fact]
+    public void A_variant_with_a_wait_counts_a_tool_already_done_on_its_spot_once_and_only_after_the_wait()
+    {
+        var v = new VariantScene();
+        v.tool.itemsDone[0] = true; // a plaster is done with its cut the moment it is dropped
+        v.tool.activeGameobject = v.target;
+        var choice = v.Choice("Plaster");
+        choice.needsWaitTime = true;
+        choice.timeWait = 1f;
+
+        choice.PopupItemClicked();
+        v.s.host.RunSeconds(0.6f);
+        Assert.Equal(1, v.s.level.phaseQuestsCompleted[0]);
+        v.s.host.RunSeconds(3f);
+        Assert.Equal(2, v.s.level.phaseQuestsCompleted[0]);
     }
 }

@@ -20,7 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -34,6 +34,8 @@ public sealed class MouthInside
         MouthSpots.SwollenGums => swollenGums,
         MouthSpots.MouthArea => mouthArea,
         MouthSpots.DullTeeth => dullTeeth,
+        MouthSpots.Cuts => cuts,
+        MouthSpots.Tongue => tongue,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -64,6 +66,8 @@ public sealed class MouthInside
         for (int i = 0; i < soreAt.Length; i++)
             mouth.sores.Add(Target(sores, $"Sore{i + 1}", "sore", new Vector2(44f, 44f), soreAt[i]));
         DropSpots.Build(mouth);
+        CutSpots.Build(mouth);
+        TongueSpot.Build(mouth);
         return mouth;
     }
 

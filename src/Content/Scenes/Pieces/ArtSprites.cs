@@ -44,6 +44,9 @@ public static class ArtSprites
             ("tool_gel", 130, 130), ("tool_gel_use", 130, 130), ("tool_gasmask", 130, 130), ("tool_gasmask_use", 130, 130),
             ("tool_polisher", 130, 130), ("tool_polisher_use", 130, 130), ("gum_swollen", 48, 48), ("gel_blob", 56, 56),
             ("tooth_dull", 42, 60), ("tooth_shiny", 42, 60),
+            ("tool_thermometer", 130, 130), ("tool_thermometer_use", 130, 130), ("thermometer_reading", 300, 220),
+            ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
+            ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -1,3 +1,5 @@
+using Toothy.Content.Scenes.Level.Popups;
+
 namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>
@@ -80,6 +82,18 @@ public static class ToolTable
             index = 21, name = "Item21", restSprite = "tool_polisher", useSprite = "tool_polisher_use",
             targets = new(MouthSpots.DullTeeth), sound = "SmallParticle",
             kind = new DropKind { targetsMin = 2, targetsMax = 4, spotPicture = "tooth_shiny" },
+        },
+        new()
+        {
+            index = 14, name = "Item14", restSprite = "tool_thermometer", useSprite = "tool_thermometer_use",
+            targets = new(MouthSpots.Tongue), sound = "ThermometerSound",
+            kind = new VariantPopupKind { popup = ThermometersPopup.Build, waitSeconds = 3f, showsClock = true },
+        },
+        new()
+        {
+            index = 17, name = "Item17", restSprite = "tool_plaster", useSprite = "tool_plaster_use",
+            targets = new(MouthSpots.Cuts), sound = "BandageSound",
+            kind = new VariantPopupKind { popup = PlastersPopup.Build, targetsMin = 1, targetsMax = 2, putsPicture = true },
         },
     };
 

@@ -1,0 +1,102 @@
+namespace Toothy.Game.Tests.Content;
+
+/// <summary>Patient 6's thermometer and plaster in the shipped level, with their popups of variants.</summary>
+public sealed class PlasterAndThermometerTests : IDisposable
+{
+    const int Patient = 6, Thermometer = 14, Plaster = 17;
+
+    readonly ContentHost run = new("Level", patient: Patient);
+    readonly LevelManager level;
+
+    public PlasterAndThermometerTests()
+    {
+        level = run.Only<LevelManager>();
+        level.OpenMouth();
+        run.Host.RunSeconds(5f);
+    }
+
+    public void Dispose() => run.Dispose();
+
+    HoldItemOverItem Tool(int index) => level.allItems[index].GetComponent<HoldItemOverItem>()!;
+
+    void DragOnto(HoldItemOverItem tool, GameObject target)
+    {
+        var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
+        run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
+        run.Host.RunFrames(2);
+        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.RunFrames(20);
+        run.Host.Release();
+    }
+
+    void Tap(GameObject button)
+    {
+        run.Host.Tap(run.Host.ScreenPointOf(button));
+        run.Host.RunFrames(2);
+    }
+
+    void ToPhase(int phase)
+    {
+        while (level.currentPhase < phase)
+        {
+            level.phaseQuestsCompleted[level.currentPhase] = level.phaseQuests[level.currentPhase];
+            level.NextPhaseClicked();
+            run.Host.RunSeconds(4f);
+        }
+    }
+
+    [Fact]
+    public void The_thermometer_on_the_mouth_shows_its_reading_and_counts_once_its_wait_is_over()
+    {
+        var thermometer = Tool(Thermometer);
+        var popup = thermometer.itemPopup!;
+        Assert.Equal("ThermometersPopup", popup.name);
+
+        DragOnto(thermometer, thermometer.targetItems[0]);
+        run.Host.RunSeconds(0.6f);
+        Assert.True(popup.activeSelf);
+        Assert.True(thermometer.alreadyWaiting);
+
+        Tap(popup.GetComponentInChildren<PopupItem>()!.gameObject);
+        run.Host.RunSeconds(0.5f);
+        Assert.False(popup.activeSelf);
+        Assert.Equal(0, level.phaseQuestsCompleted[0]);
+
+        Assert.True(run.Host.RunUntil(() => level.phaseQuestsCompleted[0] == 1, 8f));
+        Assert.True(thermometer.itemsDone[0]);
+        Assert.True(thermometer.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
+        Assert.False(thermometer.alreadyWaiting);
+    }
+
+    [Fact]
+    public void Each_plaster_picked_goes_on_the_cut_it_was_dropped_on_and_the_last_cut_counts_the_plaster()
+    {
+        ToPhase(2);
+        var plaster = Tool(Plaster);
+        var popup = plaster.itemPopup!;
+        var choices = popup.GetComponentsInChildren<PopupItem>(includeInactive: true);
+        Assert.InRange(choices.Length, 3, 4);
+        Assert.Equal(choices.Length, choices.Select(c => c.popupItemSprite!.name).Distinct().Count());
+        Assert.NotEmpty(plaster.targetItems);
+
+        for (int i = 0; i < plaster.targetItems.Count; i++)
+        {
+            var cut = plaster.targetItems[i];
+            var choice = choices[i % choices.Length];
+            Assert.True(run.Host.RunUntil(() => plaster.GetComponent<ItemDragScript>()!.enabled, 3f));
+            DragOnto(plaster, cut);
+            run.Host.RunSeconds(0.6f);
+            Assert.True(popup.activeSelf);
+            Tap(choice.gameObject);
+            run.Host.RunSeconds(1.5f);
+
+            Assert.False(popup.activeSelf);
+            var onCut = cut.transform.Find("AnimationHolder")!.GetComponent<Image>()!;
+            Assert.Same(choice.popupItemSprite, onCut.sprite);
+            Assert.Equal(1f, onCut.color.a, 2);
+            bool last = i == plaster.targetItems.Count - 1;
+            Assert.Equal(last ? 1 : 0, level.phaseQuestsCompleted[2]);
+        }
+        Assert.True(plaster.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
+    }
+}
