@@ -20,7 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), dressingPlace = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -34,6 +34,7 @@ public sealed class MouthInside
         MouthSpots.SwollenGums => swollenGums,
         MouthSpots.MouthArea => mouthArea,
         MouthSpots.DullTeeth => dullTeeth,
+        MouthSpots.DressingPlace => dressingPlace,
         _ => Array.Empty<MouthTarget>(),
     };
 

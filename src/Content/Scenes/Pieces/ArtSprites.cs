@@ -44,6 +44,7 @@ public static class ArtSprites
             ("tool_gel", 130, 130), ("tool_gel_use", 130, 130), ("tool_gasmask", 130, 130), ("tool_gasmask_use", 130, 130),
             ("tool_polisher", 130, 130), ("tool_polisher_use", 130, 130), ("gum_swollen", 48, 48), ("gel_blob", 56, 56),
             ("tooth_dull", 42, 60), ("tooth_shiny", 42, 60),
+            ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

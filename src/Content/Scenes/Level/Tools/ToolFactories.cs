@@ -11,6 +11,7 @@ public static class ToolFactories
         [typeof(TapingKind)] = new TapingFactory(),
         [typeof(ToothPopupsKind)] = new ToothPopupsFactory(),
         [typeof(DropKind)] = new DropFactory(),
+        [typeof(DressingKind)] = new DressingFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

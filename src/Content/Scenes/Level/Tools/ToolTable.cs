@@ -81,6 +81,13 @@ public static class ToolTable
             targets = new(MouthSpots.DullTeeth), sound = "SmallParticle",
             kind = new DropKind { targetsMin = 2, targetsMax = 4, spotPicture = "tooth_shiny" },
         },
+        new()
+        {
+            index = 18, name = "Item18", restSprite = "tool_bib", useSprite = "tool_bib_use",
+            targets = new(MouthSpots.DressingPlace), sound = "BlanketSound",
+            // The bib goes on last: after the soothing cream and the ice hammer.
+            kind = new DressingKind { after = new[] { 6, 16 } },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
