@@ -120,6 +120,8 @@ public partial class LevelManager
         var template = characters[index];
         var character = Instantiate(template, Vector3.zero, template.transform.rotation);
         if (characterHolder) character.transform.SetParent(characterHolder.transform, true);
+        // The holder's first child is the patient: the dressing tool finds the body there.
+        character.transform.SetAsFirstSibling();
         character.transform.localScale = template.transform.localScale;
         Vector2 anchored = template.transform is RectTransform rect ? rect.anchoredPosition : (Vector2)template.transform.localPosition;
         character.transform.localPosition = new Vector3(anchored.x, anchored.y, 0f);

@@ -23,7 +23,7 @@ public partial class HoldItemOverItem
     void DropOn(GameObject t, int i)
     {
         // While it waits on one target, dropping it on another starts nothing: the wait keeps its target.
-        if (!itemsDone[i] && justDragToAppropriatePlace && !alreadyWaiting) DropBlock(t, i);
+        if (!itemsDone[i] && justDragToAppropriatePlace && !alreadyWaiting && DressingAllows()) DropBlock(t, i);
         if (itemsDone[i] && justDragToAppropriatePlace && justOpensPopup && !thisItemOpensMiniGame) ReopenPopup(i);
     }
 
@@ -80,9 +80,30 @@ public partial class HoldItemOverItem
         bool panelWaits = itemPanel != null && !itemPanel.activeInHierarchy;
         if (CheckIfAllItemsAreFinished() && (popupWaits || panelWaits || (itemPopup == null && itemPanel == null)))
             FinishUsingItem();
+        if (!itemNeedsToBeDoneBeforeThisOne && Dressing != null) Drag!.ReleaseItem();
         if (soundNeedsToPlayWhenOnTarget && SoundManager.soundOn == 1 && !SoundManager.IsSoundPlaying(soundName))
             SoundManager.PlaySound(soundName);
     }
+
+    DressingItem? dressing;
+    bool dressingLooked;
+
+    /// <summary>The dressing behaviour beside this one, if the tool is the bib; looked up once.</summary>
+    DressingItem? Dressing
+    {
+        get
+        {
+            if (!dressingLooked)
+            {
+                dressing = GetComponent<DressingItem>();
+                dressingLooked = true;
+            }
+            return dressing;
+        }
+    }
+
+    /// <summary>The bib does nothing on its place until the tools it waits for are finished; a paired tool never asks.</summary>
+    bool DressingAllows() => itemNeedsToBeDoneBeforeThisOne || Dressing == null || Dressing.CheckIfLastTwoItemsAreFinished();
 
     /// <summary>A choice tool dropped on a target it has already done asks again, so the child may change the choice.</summary>
     void ReopenPopup(int i)

@@ -38,4 +38,21 @@ public sealed class DropPlayerTests
         hold.alreadyWaiting = true;
         Assert.False(player.HasWork(gel));
     }
+
+    [Fact]
+    public void The_bib_has_no_work_until_the_tool_it_waits_for_is_finished()
+    {
+        var bib = Tool("Item18", drops: true);
+        var hold = bib.GetComponent<HoldItemOverItem>()!;
+        hold.targetItems.Add(new GameObject("DressingPlace", rect: true));
+        hold.itemsDone.Add(false);
+        var cream = Tool("Item6", drops: false).GetComponent<HoldItemOverItem>()!;
+        cream.itemsDone.Add(false);
+        bib.AddComponent<DressingItem>().lastTwoItems = new[] { cream.gameObject };
+        var player = players.ForTool(bib)!;
+        Assert.False(player.HasWork(bib));
+
+        cream.itemsDone[0] = true;
+        Assert.True(player.HasWork(bib));
+    }
 }

@@ -5,7 +5,7 @@ namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The mouth's spots for the tools that are dropped rather than held: swollen gums for the cooling
-/// gel, the mouth itself for the laughing-gas mask and dull teeth for the polisher. Each has a
+/// gel, the mouth itself for the laughing-gas mask, dull teeth for the polisher and the chest for the bib. Each has a
 /// child "AnimationHolder" whose "Active" state the tool plays when it lands there.
 /// </summary>
 public static class DropSpots
@@ -31,6 +31,12 @@ public static class DropSpots
         // The mask sits on the mouth while the patient breathes the gas.
         Landing(mouthSpot.target, "tool_gasmask_use", new Vector2(150f, 150f), FadeIn("MouthArea"));
         mouth.mouthArea.Add(mouthSpot);
+
+        var chest = UiPieces.Child(mouth.holder, "DressingPlaces", LevelLayout.MouthOpenSize);
+        var dressing = MouthInside.Target(chest, "DressingPlace", "hint_ring", new Vector2(10f, 10f), LevelLayout.DressingPlacePosition);
+        // Only its hint shows: the bib itself is the patient's own, put on by the dressing state.
+        dressing.image.color = unseen;
+        mouth.dressingPlace.Add(dressing);
 
         var teeth = UiPieces.Child(mouth.holder, "DullTeeth", LevelLayout.MouthOpenSize);
         for (int i = 0; i < dullAt.Length; i++)

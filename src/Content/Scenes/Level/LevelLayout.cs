@@ -35,4 +35,7 @@ public static class LevelLayout
 
     /// <summary>Where tools wait before the level places them: below the screen.</summary>
     public static readonly Vector2 OffScreen = new(0f, -1100f);
+
+    /// <summary>The patient's chest under the chin, from the mouth: where the bib goes on, and the bib's size there.</summary>
+    public static readonly Vector2 DressingPlacePosition = new(0f, -230f), BibSize = new(260f, 180f);
 }

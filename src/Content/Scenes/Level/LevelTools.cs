@@ -18,6 +18,9 @@ public static class LevelTools
         foreach (var tool in ToolTable.Tray)
             if (tool.kind is HoldOverKind { worksAfter: { } first })
                 ToolKit.Pair(items[first].GetComponent<HoldItemOverItem>()!, items[tool.index].GetComponent<HoldItemOverItem>()!);
+        foreach (var tool in ToolTable.Tray)
+            if (tool.kind is DressingKind dressing)
+                items[tool.index].GetComponent<DressingItem>()!.lastTwoItems = dressing.after.Select(i => items[i]).ToArray();
         for (int i = 0; i < items.Length; i++)
             if (items[i] is null) items[i] = Planned(plannedTools, i);
         return items;

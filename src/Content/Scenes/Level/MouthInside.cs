@@ -20,7 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -36,6 +36,7 @@ public sealed class MouthInside
         MouthSpots.DullTeeth => dullTeeth,
         MouthSpots.Cuts => cuts,
         MouthSpots.Tongue => tongue,
+        MouthSpots.DressingPlace => dressingPlace,
         _ => Array.Empty<MouthTarget>(),
     };
 

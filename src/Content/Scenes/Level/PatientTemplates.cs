@@ -29,12 +29,15 @@ public static class PatientTemplates
         UiPieces.SpriteChild(body, "Eyes", "eyes_happy", new Vector2(260f, 100f), LevelLayout.EyesPosition);
         UiPieces.SpriteChild(body, "MouthClosed", "mouth_smile", new Vector2(200f, 90f), LevelLayout.MouthPosition);
         UiPieces.SpriteChild(body, "MouthOpen", "mouth_open", LevelLayout.MouthOpenSize, LevelLayout.MouthPosition).gameObject.SetActive(false);
+        // The bib waits on the chest, under the dressing place, until the patient is dressed.
+        UiPieces.SpriteChild(body, "Bib", "bib", LevelLayout.BibSize, LevelLayout.DressingPlacePosition - LevelLayout.CharacterPosition).gameObject.SetActive(false);
         Anim.Add(body, controller);
         return root;
     }
 
     /// <summary>
-    /// Only the dressed and mouth states touch the mouth: idle and sad change the eyes, so the
+    /// The dressed state puts the bib on; once on, it stays through every other state.
+    /// Only the mouth states touch the mouth: idle and sad change the eyes, so the
     /// mouth stays open through the treatment whatever the tools make the patient feel.
     /// </summary>
     static AnimatorController Controller()
@@ -53,6 +56,9 @@ public static class PatientTemplates
                 .Scale("MouthOpen", (0f, 0.4f), (0.3f, 1.08f, Ease.EaseOut), (0.4f, 1f))
                 .Sprite("Eyes", (0f, happy)).Done())
             .State("CharacterClothes", AnimationClip.Build("CharacterClothes", 0.6f)
-                .Rotation("", (0f, 0f), (0.15f, 3f), (0.45f, -3f), (0.6f, 0f)).Done());
+                .Active("Bib", (0f, true))
+                .Scale("Bib", (0f, 0.3f), (0.35f, 1.1f, Ease.EaseOut), (0.6f, 1f))
+                .Rotation("", (0f, 0f), (0.15f, 3f), (0.45f, -3f), (0.6f, 0f))
+                .Sprite("Eyes", (0f, happy)).Done());
     }
 }

@@ -18,8 +18,12 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
     {
         var drag = tool.GetComponent<ItemDragScript>();
         return drag != null && drag.enabled && !drag.returningToStartPosition && !tool.alreadyWaiting
-            && HoldOverPlayer.OpenTarget(tool) >= 0;
+            && HoldOverPlayer.OpenTarget(tool) >= 0 && Ready(tool);
     }
+
+    /// <summary>The bib waits until the tools it follows are finished, as a child is shown by their blinking.</summary>
+    static bool Ready(HoldItemOverItem tool) =>
+        tool.GetComponent<DressingItem>() is not { } dressing || dressing == null || dressing.CheckIfLastTwoItemsAreFinished();
 
     protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
 }

@@ -12,6 +12,7 @@ public static class ToolFactories
         [typeof(ToothPopupsKind)] = new ToothPopupsFactory(),
         [typeof(DropKind)] = new DropFactory(),
         [typeof(VariantPopupKind)] = new VariantPopupFactory(),
+        [typeof(DressingKind)] = new DressingFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

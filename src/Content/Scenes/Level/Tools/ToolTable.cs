@@ -95,6 +95,13 @@ public static class ToolTable
             targets = new(MouthSpots.Cuts), sound = "BandageSound",
             kind = new VariantPopupKind { popup = PlastersPopup.Build, targetsMin = 1, targetsMax = 2, putsPicture = true },
         },
+        new()
+        {
+            index = 18, name = "Item18", restSprite = "tool_bib", useSprite = "tool_bib_use",
+            targets = new(MouthSpots.DressingPlace), sound = "BlanketSound",
+            // The bib goes on last: after the soothing cream and the ice hammer.
+            kind = new DressingKind { after = new[] { 6, 16 } },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
