@@ -29,6 +29,23 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(r.GetProperty("seconds").GetDouble() < 120, "the treatment took far longer than a child would");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_pliers_are_played_to_the_end_when_their_targets_come_in_the_other_order(int seed)
+    {
+        // With these seeds the pliers choose "RottenTooth2" as their first target, so a drop on it
+        // opens "Tooth1Select", which gives the other tooth its new tooth.
+        string report = temp.File("p.json");
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "4", "--autoplay", "--seed", $"{seed}",
+            "--seconds", "600", "--report", report, "--strict", "--data-dir", temp.File("data"));
+
+        Assert.Equal(0, run.exitCode);
+        var r = TempFolder.ReadReport(report);
+        Assert.Equal(new[] { 4 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
+    }
+
     [Fact]
     public void From_the_start_it_goes_through_the_menus_and_treats_one_patient_after_another()
     {

@@ -28,7 +28,7 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
         for (int i = 0; i < tool.targetItems.Count && i < tool.itemsDone.Count; i++)
         {
             var target = tool.targetItems[i];
-            if (tool.itemsDone[i] || target == null || !target.activeInHierarchy || PulledTeeth.HasNewTooth(target)) continue;
+            if (tool.itemsDone[i] || target == null || !target.activeInHierarchy || !PulledTeeth.DropStillHelps(tool, i)) continue;
             if (tool.itemNeedsToBeDoneBeforeThisOne && !tool.CheckIfNeededItemIsFinishedForCurrentObject(target)) continue;
             return i;
         }
