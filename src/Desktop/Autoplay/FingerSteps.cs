@@ -1,3 +1,5 @@
+using Toothy.Game;
+
 namespace Toothy.Desktop.Autoplay;
 
 /// <summary>
@@ -42,6 +44,10 @@ public sealed class FingerSteps
         var view = cam.pixelRect;
         return p.x >= view.xMin && p.x <= view.xMax && p.y >= view.yMin && p.y <= view.yMax;
     }
+
+    /// <summary>Where the finger goes so that the tool it holds lands on the target: a held tool sits this far from the finger.</summary>
+    public static Vector2 AimAt(GameObject target, ItemDragScript drag) =>
+        ScreenOf(target) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
 
     /// <summary>The screen point of an object's rectangle centre (its pivot for plain transforms).</summary>
     public static Vector2 ScreenOf(GameObject go)

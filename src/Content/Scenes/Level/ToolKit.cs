@@ -1,4 +1,5 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Level.Tools;
 using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level;
@@ -12,6 +13,35 @@ public static class ToolKit
 {
     public const float DraggingSpeed = 12f, GrabbedScale = 1.2f;
     static readonly Vector2 colliderSize = new(100f, 100f);
+
+    /// <summary>
+    /// The hold-over behaviour every tray tool of that sort starts with: its working state, its
+    /// target counts, its sound over a target, the celebration when it is finished and its done mark.
+    /// </summary>
+    public static HoldItemOverItem HoldOverBehaviour(GameObject go, ToolRecord tool, LevelParts parts, int targetsMin, int targetsMax)
+    {
+        var hold = go.AddComponent<HoldItemOverItem>();
+        hold.anim = go.GetComponent<Animator>();
+        hold.animationName = tool.name + "Active";
+        hold.itemAnimatedWhenOverItem = true;
+        hold.targetItemsCountMin = targetsMin;
+        hold.targetItemsCountMax = targetsMax;
+        hold.playFinishedItemUsingParticle = true;
+        hold.soundNeedsToPlayWhenOnTarget = tool.sound is not null;
+        hold.soundName = tool.sound ?? "";
+        hold.buttonsHolder = parts.buttonsHolder;
+        hold.finishedUsingItemMarkHolder = DoneMark(go);
+        return hold;
+    }
+
+    /// <summary>The one layer above the tray that the tools' popups share, made by the first tool that needs it.</summary>
+    public static GameObject PopupLayer(LevelParts parts) =>
+        parts.menus.transform.Find(PopupLayerName) is { } layer
+            ? layer.gameObject
+            : UiPieces.Layer(parts.menus.gameObject, PopupLayerName, PopupLayerOrder);
+
+    const string PopupLayerName = "ToolPopUps";
+    const int PopupLayerOrder = 20;
 
     /// <summary>The tool gets the spots as its candidates, with their hints and the pictures it works on.</summary>
     public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover)

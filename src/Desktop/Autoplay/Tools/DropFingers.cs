@@ -50,8 +50,7 @@ public sealed class DropFingers : FingerSequence
                         break;
                     }
                     from = at;
-                    // The held tool sits this far from the finger, so the finger aims that much short of the target.
-                    goal = FingerSteps.ScreenOf(tool.targetItems[target]) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
+                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
                     frames = steps.Frames(GlideSeconds);
                     frame = 1;
                     stage = Stage.Glide;

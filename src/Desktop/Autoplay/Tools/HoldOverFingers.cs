@@ -19,7 +19,7 @@ public sealed class HoldOverFingers : FingerSequence
     readonly FingerSteps steps;
     HoldItemOverItem tool = null!;
     ItemDragScript drag = null!;
-    Vector2 offset, at, from, goal;
+    Vector2 at, from, goal;
     Stage stage = Stage.Over;
     int target, frame, frames, limit;
 
@@ -30,7 +30,6 @@ public sealed class HoldOverFingers : FingerSequence
         tool = worked;
         drag = worked.GetComponent<ItemDragScript>()!;
         // The held tool sits this far from the finger, so the finger aims that much short of the target.
-        offset = new Vector2(drag.offsetVector.x, drag.offsetVector.y);
         at = FingerSteps.ScreenOf(worked.gameObject);
         stage = Stage.Press;
         frame = 0;
@@ -51,7 +50,7 @@ public sealed class HoldOverFingers : FingerSequence
                     if ((target = HoldOverPlayer.OpenTarget(tool)) >= 0 && drag.isHoldingItem)
                     {
                         from = at;
-                        goal = FingerSteps.ScreenOf(tool.targetItems[target]) - offset;
+                        goal = FingerSteps.AimAt(tool.targetItems[target], drag);
                         frames = steps.Frames(GlideSeconds);
                         frame = 1;
                         stage = Stage.Glide;

@@ -40,7 +40,7 @@ public sealed class SideToolFingers : FingerSequence
             {
                 case Stage.Press:
                     if (frame++ < PressFrames) return Show(new Finger(at, true));
-                    goal = FingerSteps.ScreenOf(tool.target!) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
+                    goal = FingerSteps.AimAt(tool.target!, drag);
                     frames = steps.Frames(GlideSeconds);
                     frame = 1;
                     stage = Stage.Glide;

@@ -19,7 +19,7 @@ public sealed class TapingFingers : FingerSequence
     readonly FingerSteps steps;
     TapingItem tool = null!;
     ItemDragScript drag = null!;
-    Vector2 offset, at, from, goal;
+    Vector2 at, from, goal;
     Stage stage = Stage.Over;
     int target, frame, frames, limit, taps;
 
@@ -30,7 +30,6 @@ public sealed class TapingFingers : FingerSequence
         tool = worked;
         drag = worked.GetComponent<ItemDragScript>()!;
         // The held tool sits this far from the finger, so the finger aims that much short of the target.
-        offset = new Vector2(drag.offsetVector.x, drag.offsetVector.y);
         at = FingerSteps.ScreenOf(worked.gameObject);
         frame = 0;
         limit = steps.Frames(LongestWaitSeconds);
@@ -56,7 +55,7 @@ public sealed class TapingFingers : FingerSequence
                 case Stage.Press:
                     if (frame++ < PressFrames) return Show(new Finger(at, true));
                     from = at;
-                    goal = FingerSteps.ScreenOf(tool.targetItems[target]) - offset;
+                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
                     frames = steps.Frames(GlideSeconds);
                     frame = 1;
                     stage = Stage.Glide;

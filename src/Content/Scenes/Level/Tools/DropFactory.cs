@@ -10,18 +10,8 @@ public sealed class DropFactory : IToolFactory
     {
         var kind = (DropKind)tool.kind;
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
-        var hold = go.AddComponent<HoldItemOverItem>();
+        var hold = ToolKit.HoldOverBehaviour(go, tool, parts, kind.targetsMin, kind.targetsMax);
         hold.justDragToAppropriatePlace = true;
-        hold.anim = go.GetComponent<Animator>();
-        hold.animationName = tool.name + "Active";
-        hold.itemAnimatedWhenOverItem = true;
-        hold.targetItemsCountMin = kind.targetsMin;
-        hold.targetItemsCountMax = kind.targetsMax;
-        hold.playFinishedItemUsingParticle = true;
-        hold.soundNeedsToPlayWhenOnTarget = tool.sound is not null;
-        hold.soundName = tool.sound ?? "";
-        hold.buttonsHolder = parts.buttonsHolder;
-        hold.finishedUsingItemMarkHolder = ToolKit.DoneMark(go);
 
         hold.needsWaitTime = kind.waitSeconds > 0f;
         hold.waitTime = kind.waitSeconds;

@@ -10,19 +10,9 @@ public sealed class HoldOverFactory : IToolFactory
     {
         var kind = (HoldOverKind)tool.kind;
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite, kind.swings);
-        var hold = go.AddComponent<HoldItemOverItem>();
-        hold.anim = go.GetComponent<Animator>();
-        hold.animationName = tool.name + "Active";
-        hold.itemAnimatedWhenOverItem = true;
+        var hold = ToolKit.HoldOverBehaviour(go, tool, parts, kind.targetsMin, kind.targetsMax);
         hold.progressTime = 2f;
         hold.itemsProgressSpeed = 1f;
-        hold.targetItemsCountMin = kind.targetsMin;
-        hold.targetItemsCountMax = kind.targetsMax;
-        hold.playFinishedItemUsingParticle = true;
-        hold.soundNeedsToPlayWhenOnTarget = true;
-        hold.soundName = tool.sound ?? "";
-        hold.buttonsHolder = parts.buttonsHolder;
-        hold.finishedUsingItemMarkHolder = ToolKit.DoneMark(go);
         hold.fadeout = kind.fadeout;
         hold.rub = kind.rub;
         hold.scale = kind.shrink;
