@@ -71,9 +71,13 @@ public sealed partial class MenuManager : Behaviour
             ClosePopUpMenu(currentPopUpMenu.gameObject);
     }
 
-    /// <summary>The level's tool popups that the back key closes once they are fully open.</summary>
+    /// <summary>
+    /// The level's tool popups that the back key closes once they are fully open. The plaster's popup
+    /// stays: its cut is already marked done and only a picked plaster counts the tool, so closing it
+    /// unpicked would leave the phase unable to finish.
+    /// </summary>
     static bool ClosesOnBack(string popupName) =>
-        popupName is "PlastersPopup" or "ThermometersPopup" or "HammerPopup";
+        popupName is "ThermometersPopup" or "HammerPopup";
 
     void ShowSoundSwitchOff()
     {

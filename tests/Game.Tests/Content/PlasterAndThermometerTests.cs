@@ -99,4 +99,25 @@ public sealed class PlasterAndThermometerTests : IDisposable
         }
         Assert.True(plaster.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
     }
+
+    [Fact]
+    public void The_back_key_leaves_the_plaster_popup_open_so_the_last_cut_still_counts_the_plaster()
+    {
+        ToPhase(2);
+        var plaster = Tool(Plaster);
+        var popup = plaster.itemPopup!;
+        var choice = popup.GetComponentsInChildren<PopupItem>(includeInactive: true)[0];
+        for (int i = 0; i < plaster.targetItems.Count; i++)
+        {
+            Assert.True(run.Host.RunUntil(() => plaster.GetComponent<ItemDragScript>()!.enabled, 3f));
+            DragOnto(plaster, plaster.targetItems[i]);
+            run.Host.RunSeconds(1.5f);
+            run.Host.PressKey(KeyCode.Escape);
+            run.Host.RunSeconds(1f);
+            Assert.True(popup.activeSelf);
+            Tap(choice.gameObject);
+            run.Host.RunSeconds(1.5f);
+        }
+        Assert.Equal(1, level.phaseQuestsCompleted[2]);
+    }
 }
