@@ -17,20 +17,20 @@ public static class DentistCharacter
         ((RectTransform)body.transform).pivot = new Vector2(0.5f, 0f);
         ((RectTransform)body.transform).anchoredPosition = new Vector2(0f, -280f);
         var picture = UiPieces.ButtonChild(body, "Body", "dentist", new Vector2(360f, 560f), new Vector2(0f, 280f));
-        var arm = UiPieces.SpriteChild(body, "Arm", "dentist_arm", new Vector2(120f, 200f), new Vector2(96f, 400f));
+        var arm = UiPieces.SpriteChild(body, "Arm", "dentist_arm", new Vector2(120f, 200f), new Vector2(84f, 284f));
         // The arm turns about the shoulder.
         ((RectTransform)arm.transform).pivot = new Vector2(0.5f, 0.07f);
-        ((RectTransform)arm.transform).localEulerAngles = new Vector3(0f, 0f, -150f);
+        ((RectTransform)arm.transform).localEulerAngles = new Vector3(0f, 0f, -165f);
         var animator = Anim.Add(body, new AnimatorController("Dentist")
             .State("CharacterIdle", AnimationClip.Build("CharacterIdle", 2.4f).Looping()
                 .Scale("", (0f, Vector3.one), (1.2f, new Vector3(1.02f, 0.98f, 1f), Ease.EaseInOut), (2.4f, Vector3.one, Ease.EaseInOut))
-                .Rotation("Arm", (0f, -150f), (1.2f, -144f, Ease.EaseInOut), (2.4f, -150f, Ease.EaseInOut))
+                .Rotation("Arm", (0f, -165f), (1.2f, -158f, Ease.EaseInOut), (2.4f, -165f, Ease.EaseInOut))
                 .Done())
             .State("CharacterGreeting", AnimationClip.Build("CharacterGreeting", 1.6f)
                 .Scale("", (0f, Vector3.one), (0.2f, new Vector3(0.95f, 1.06f, 1f), Ease.EaseOut), (0.45f, Vector3.one, Ease.EaseInOut))
                 .PositionY("", (0f, -280f), (0.2f, -250f, Ease.EaseOut), (0.45f, -280f, Ease.EaseIn))
-                .Rotation("Arm", (0f, -150f), (0.3f, -20f, Ease.BackOut), (0.55f, 15f, Ease.EaseInOut), (0.8f, -20f, Ease.EaseInOut),
-                    (1.05f, 15f, Ease.EaseInOut), (1.3f, -20f, Ease.EaseInOut), (1.6f, -150f, Ease.EaseInOut))
+                .Rotation("Arm", (0f, -165f), (0.3f, -20f, Ease.BackOut), (0.55f, 15f, Ease.EaseInOut), (0.8f, -20f, Ease.EaseInOut),
+                    (1.05f, 15f, Ease.EaseInOut), (1.3f, -20f, Ease.EaseInOut), (1.6f, -165f, Ease.EaseInOut))
                 .Done())
             .ExitTransition("CharacterGreeting", "CharacterIdle"));
         picture.onClick.AddListener(() => animator.Play("CharacterGreeting", 0, 0f));
