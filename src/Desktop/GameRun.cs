@@ -52,6 +52,8 @@ public sealed class GameRun
         var sinceStart = Stopwatch.StartNew();
         ClassWideState.ResetAll();
         LaunchSettings.patient = options.patient ?? -1;
+        // Only a person at the window opens the store; a headless or autoplayed run records the link.
+        if (!options.headless && !options.autoplay) UrlOpener.current = new SystemUrlOpener();
 
         using var signals = new StopSignals();
         var loop = Open(sinceStart);

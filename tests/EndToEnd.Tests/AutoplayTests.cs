@@ -59,4 +59,42 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(4, r.GetProperty("phasesFinished").GetInt32());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void On_the_sixth_start_it_answers_the_rate_prompt_and_goes_on_to_treat_a_patient(int seed)
+    {
+        string data = temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "version": 1, "ints": { "appStartedNumber": 5 }, "strings": {} }""");
+        string report = temp.File("r.json");
+        var run = ProgramRun.Of("--headless", "--autoplay", "--patients", "1", "--seconds", "600", "--seed", $"{seed}",
+            "--report", report, "--strict", "--data-dir", data);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("appStartedNumber 6", run.stderr);
+        var r = TempFolder.ReadReport(report);
+        Assert.Equal(new[] { 0 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
+        string prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        Assert.Contains("\"alreadyRated\": 1", prefs);
+        Assert.Contains("\"appStartedNumber\": 0", prefs);
+    }
+
+    [Fact]
+    public void Each_start_counts_once_and_a_second_start_keeps_what_the_first_stored()
+    {
+        string data = temp.File("data");
+        for (int start = 1; start <= 2; start++)
+        {
+            var run = ProgramRun.Of("--headless", "--autoplay", "--patients", "1", "--seconds", "600",
+                "--report", temp.File("r.json"), "--strict", "--data-dir", data);
+            Assert.Equal(0, run.exitCode);
+            string prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+            Assert.Contains($"\"appStartedNumber\": {start}", prefs);
+            Assert.Contains("\"SoundOn\": 1", prefs);
+            // The first-start defaults are written once; the second start reads them back instead.
+            Assert.Equal(start == 1, run.stderr.Contains("Karakteri: first locked patient") == false);
+        }
+    }
 }

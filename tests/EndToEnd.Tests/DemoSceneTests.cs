@@ -38,15 +38,15 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void Every_placeholder_scene_has_its_canvas_and_label()
+    public void The_start_up_scenes_have_their_canvas_the_loader_and_the_splash_bar()
     {
         var host = new HeadlessHost();
         ContentScenes.RegisterAll();
-        foreach (var name in new[] { "Loading", "Splash" })
-        {
-            host.LoadScene(name);
-            Assert.Equal(name, host.Find("Canvas/Label")!.GetComponent<Text>()!.text);
-        }
+        host.LoadScene("Loading");
+        Assert.NotNull(host.Find("Canvas/Loader")!.GetComponent<Toothy.Game.IntroLoading>());
+        host.LoadScene("Splash");
+        Assert.NotNull(host.Find("Canvas/ProgressBar/Fill")!.GetComponent<Image>());
+        Assert.NotNull(host.Find("Splash")!.GetComponent<Toothy.Game.SplashScene>());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Toothy.Content.Scenes.Intro;
 using Toothy.Content.Scenes.Level;
 using Toothy.Content.Scenes.Menus;
+using Toothy.Content.Scenes.StartUp;
 
 namespace Toothy.Content.Scenes;
 
@@ -15,8 +16,8 @@ public static class ContentScenes
         ("MainScene", MainMenuScene.Build),
         ("CharacterSelect", CharacterSelectScene.Build),
         ("Level", LevelScene.Build),
-        ("Loading", PlaceholderScene.Builder("Loading", "Splash", 0.5f)),
-        ("Splash", PlaceholderScene.Builder("Splash", "MainScene", 0.5f)),
+        ("Loading", LoadingScene.Build),
+        ("Splash", SplashScreenScene.Build),
     };
 
     /// <summary>Adds every scene to the build list of the current world.</summary>

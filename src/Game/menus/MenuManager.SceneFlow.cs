@@ -98,7 +98,7 @@ public sealed partial class MenuManager
         GlobalVariables.playCharacterUnlockAnimation = true;
     }
 
-    public void RateButtonClicked() => Application.OpenURL("market://details?" + "id=" + GlobalVariables.applicationID);
+    public void RateButtonClicked() => UrlOpener.current.Open("market://details?" + "id=" + GlobalVariables.applicationID);
 
     static void TryLoad(string sceneName)
     {

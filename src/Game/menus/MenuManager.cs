@@ -55,6 +55,7 @@ public sealed partial class MenuManager : Behaviour
         foreach (var hidden in disabledObjects)
             if (hidden != null) hidden.SetActive(false);
         if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.gameObject);
+        if (scene == "MainScene") AskForRatingOnSixthStart();
         popupOpened = false;
         popupFullyOpened = false;
     }
@@ -69,6 +70,20 @@ public sealed partial class MenuManager : Behaviour
             LoadScene("MainScene");
         else if (popupOpened && popupFullyOpened && currentPopUpMenu != null && ClosesOnBack(currentPopUpMenu.name))
             ClosePopUpMenu(currentPopUpMenu.gameObject);
+    }
+
+    /// <summary>Until the player rated, every sixth start opens the rate prompt and the count begins again.</summary>
+    void AskForRatingOnSixthStart()
+    {
+        Rate.alreadyRated = PlayerPrefs.HasKey(StoreKeys.AlreadyRated) ? PlayerPrefs.GetInt(StoreKeys.AlreadyRated) : 0;
+        if (Rate.alreadyRated != 0) return;
+        Rate.appStartedNumber = PlayerPrefs.GetInt(StoreKeys.AppStartedNumber);
+        Debug.Log("appStartedNumber " + Rate.appStartedNumber);
+        if (Rate.appStartedNumber <= 5) return;
+        Rate.appStartedNumber = 0;
+        PlayerPrefs.SetInt(StoreKeys.AppStartedNumber, 0);
+        PlayerPrefs.Save();
+        ShowPopUpMenu(ratePopUp);
     }
 
     /// <summary>

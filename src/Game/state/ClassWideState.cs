@@ -14,5 +14,8 @@ public static class ClassWideState
         SoundManager.ResetClassWide();
         ShareSheet.ResetClassWide();
         RunReport.Reset();
+        FreamRate.ResetClassWide();
+        Rate.ResetClassWide();
+        UrlOpener.ResetClassWide();
     }
 }

@@ -177,7 +177,9 @@ public class SceneLoadingTests
     public void The_rate_button_opens_the_store_page()
     {
         using var w = new MenuWorld("MainScene");
+        var opener = new RecordingUrlOpener();
+        UrlOpener.current = opener;
         w.Manager.RateButtonClicked();
-        Assert.Equal("market://details?id=com.example.toothy", Application.openedURLs[^1]);
+        Assert.Equal("market://details?id=com.example.toothy", Assert.Single(opener.links));
     }
 }

@@ -1,3 +1,4 @@
+using Toothy.Game;
 using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Intro;
@@ -10,11 +11,11 @@ public static class IntroScene
 {
     public const float LogoSeconds = 5.5f;
 
-    static readonly Sprite tooth = new("tooth", 128, 128);
-    static readonly Sprite brush = new("toothbrush", 128, 128);
-    static readonly Sprite star = new("star", 128, 128);
-    static readonly Sprite bubble = new("bubble", 128, 128);
-    static readonly Sprite panel = new("panel", 96, 96) { border = new Vector4(32, 32, 32, 32) };
+    static readonly Sprite tooth = ArtSprites.Get("tooth");
+    static readonly Sprite brush = ArtSprites.Get("toothbrush");
+    static readonly Sprite star = ArtSprites.Get("star");
+    static readonly Sprite bubble = ArtSprites.Get("bubble");
+    static readonly Sprite panel = ArtSprites.Get("panel");
 
     public static void Build(Scene scene)
     {
@@ -42,8 +43,7 @@ public static class IntroScene
 
         BubbleWindow(canvas);
 
-        var sequence = logo.AddComponent<IntroSequence>();
-        sequence.nextScene = "Loading";
+        logo.AddComponent<AnimEvents>();
         logo.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("Logo")
             .State("LogoIn", LogoClip())
             .State("LogoIdle", IdleClip())
@@ -97,7 +97,7 @@ public static class IntroScene
         .Rotation("Brush", (0f, -60f), (0.8f, -25f, Ease.BackOut))
         .Alpha("Brush", (0f, 0f), (0.5f, 1f))
         .Alpha("BrushMirrored", (0f, 0f), (0.5f, 1f))
-        .Event(LogoSeconds, "LoadNextScene")
+        .Event(LogoSeconds, nameof(AnimEvents.LoadScene))
         .Done();
 
     static AnimationClip IdleClip() => AnimationClip.Build("LogoIdle", 1.6f).Looping()

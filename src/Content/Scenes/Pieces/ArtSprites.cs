@@ -48,9 +48,14 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
+            ("dentist", 360, 560), ("dentist_arm", 120, 200), ("star", 128, 128), ("star_empty", 128, 128),
+            ("btn_rate", 110, 110), ("btn_later", 200, 110), ("progress_frame", 520, 80), ("progress_fill", 480, 40),
+            ("tooth", 128, 128), ("bubble", 128, 128), ("toothbrush", 128, 128), ("panel", 96, 96),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
+        // The intro's window frame keeps its rounded corners however wide it is drawn.
+        result["panel"] = new Sprite("panel", 96, 96) { border = new Vector4(32, 32, 32, 32) };
         for (int i = 0; i < PatientCount; i++) result.Add($"patient{i}", new Sprite($"patient{i}", 600, 900));
         return result;
     }

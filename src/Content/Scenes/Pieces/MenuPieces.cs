@@ -63,26 +63,36 @@ public static class MenuPieces
 
     /// <summary>
     /// The loading screen: a group that blocks the pointer only while the controller says so, and a
-    /// curtain whose animator covers ("LoadingArriving") and uncovers ("LoadingDeparting") the scene.
+    /// curtain of sky whose animator drops it over the scene with the smiling tooth ("LoadingArriving")
+    /// and lifts it away again ("LoadingDeparting"). A clear sheet over everything does the blocking,
+    /// wherever the curtain is.
     /// </summary>
     public static GameObject LoadingHolder(GameObject canvas)
     {
+        const float Away = 1400f;
         var holder = UiPieces.Layer(canvas, "LoadingHolder", 30);
         var group = holder.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         var curtain = UiPieces.Fill(holder, "LoadingScreen");
-        var image = curtain.AddComponent<Image>();
-        image.color = new Color(0.5f, 0.82f, 0.95f, 0f);
-        var logo = UiPieces.SpriteChild(curtain, "Logo", "logo", new Vector2(360f, 360f), Vector2.zero);
+        ((RectTransform)curtain.transform).anchoredPosition = new Vector2(0f, Away);
+        curtain.AddComponent<Image>().color = Color.FromHex("#8FD3FF");
+        UiPieces.ImageChild(curtain, "Hem", new Vector2(720f, 60f), new Vector2(0f, -640f), Color.FromHex("#4FC3F7"));
+        for (int i = 0; i < 6; i++)
+            UiPieces.SpriteChild(curtain, $"Bubble{i}", "bubble", new Vector2(90f + 20f * (i % 3), 90f + 20f * (i % 3)),
+                new Vector2(-270f + i * 108f, i % 2 == 0 ? -420f : 430f));
+        var logo = UiPieces.SpriteChild(curtain, "Logo", "logo", new Vector2(380f, 380f), Vector2.zero);
         logo.transform.localScale = Vector3.zero;
+        var blocker = UiPieces.Fill(holder, "Blocker").AddComponent<Image>();
+        blocker.color = new Color(1f, 1f, 1f, 0f);
         Anim.Add(curtain, new AnimatorController("Loading")
-            .State("LoadingHidden", AnimationClip.Build("LoadingHidden", 0.1f).Alpha("", (0f, 0f)).Scale("Logo", (0f, 0f)).Done())
-            .State("LoadingArriving", AnimationClip.Build("LoadingArriving", 0.6f)
-                .Alpha("", (0f, 0f), (0.35f, 1f))
-                .Scale("Logo", (0f, 0f), (0.3f, 0f), (0.5f, 1.15f, Ease.EaseOut), (0.6f, 1f)).Done())
-            .State("LoadingDeparting", AnimationClip.Build("LoadingDeparting", 0.7f)
-                .Alpha("", (0f, 1f), (0.3f, 1f), (0.7f, 0f))
-                .Scale("Logo", (0f, 1f), (0.3f, 0f, Ease.EaseIn)).Done()));
+            .State("LoadingHidden", AnimationClip.Build("LoadingHidden", 0.1f).PositionY("", (0f, Away)).Scale("Logo", (0f, 0f)).Done())
+            .State("LoadingArriving", AnimationClip.Build("LoadingArriving", 0.9f)
+                .PositionY("", (0f, Away), (0.45f, 0f, Ease.EaseOut))
+                .Scale("Logo", (0f, 0f), (0.4f, 0f), (0.7f, 1.15f, Ease.EaseOut), (0.9f, 1f, Ease.EaseInOut))
+                .Rotation("Logo", (0.4f, -12f), (0.7f, 6f, Ease.EaseOut), (0.9f, 0f, Ease.EaseInOut)).Done())
+            .State("LoadingDeparting", AnimationClip.Build("LoadingDeparting", 0.8f)
+                .Scale("Logo", (0f, 1f), (0.15f, 1.12f, Ease.EaseOut), (0.35f, 0f, Ease.EaseIn))
+                .PositionY("", (0f, 0f), (0.3f, 0f), (0.8f, Away, Ease.EaseIn)).Done()));
         return holder;
     }
 

@@ -3,13 +3,13 @@ using Toothy.Game;
 namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
-/// The objects that outlive scene loads: the global state and the sound manager. Whichever scene a
+/// The objects that outlive scene loads: the global state, the sound manager and the frame-rate keeper. Whichever scene a
 /// run starts in builds them, first among its objects so they wake before anything that reads them;
 /// later scenes find them alive and leave them alone.
 /// </summary>
 public static class PersistentObjects
 {
-    public const string GlobalStateName = "GlobalVariables", SoundManagerName = "SoundManager";
+    public const string GlobalStateName = "GlobalVariables", SoundManagerName = "SoundManager", FrameRateKeeperName = "FreamRate";
 
     /// <summary>Makes the resources and, in the first scene of a run, the persistent objects; answers whether it made them.</summary>
     public static bool Ensure()
@@ -21,6 +21,7 @@ public static class PersistentObjects
         state.AddComponent<KeepAcrossScenes>();
         var sound = SoundSources.BuildManager();
         sound.AddComponent<KeepAcrossScenes>();
+        new GameObject(FrameRateKeeperName).AddComponent<FreamRate>();
         return true;
     }
 }
