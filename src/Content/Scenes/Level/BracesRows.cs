@@ -5,14 +5,14 @@ namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
 /// The braces' places: one over each row of teeth, named like its row. The braces put their
-/// pictures on the row's two front teeth ("TeethUpLeft1", "TeethUpRight1") and a wire across the row
+/// pictures on the row's two front teeth ("TeethUpLeft1", "TeethUpRight1") and a wire across its front teeth
 /// appears in the place's "AnimationHolder". The places lie over the rows rather than being the
 /// rows themselves, so a patient without braces loses only these places, never a tooth.
 /// </summary>
 public static class BracesRows
 {
     static readonly string[] rows = { "TeethUpperRowHolder", "TeethLowerRowHolder" };
-    static readonly Vector2 placeSize = new(260f, 70f), hintSize = new(300f, 100f), wireSize = new(250f, 20f);
+    static readonly Vector2 placeSize = new(260f, 70f), hintSize = new(300f, 100f), wireSize = new(100f, 30f);
     /// <summary>The wire runs over the crowns, which are below the middle of the upper row and above it in the lower.</summary>
     const float wireOverCrown = 10f;
     static readonly Color unseen = new(1f, 1f, 1f, 0f);
@@ -47,7 +47,7 @@ public static class BracesRows
         ((RectTransform)hint.transform).sizeDelta = hintSize;
     }
 
-    /// <summary>Hidden at rest; "Active" draws the wire out from the middle of the row and clicks it in place.</summary>
+    /// <summary>Hidden at rest; "Active" draws the wire out from between the front teeth and clicks it in place.</summary>
     static AnimatorController WireController(string row) => new AnimatorController(row)
         .State(row + "Idle", AnimationClip.Build(row + "Idle", 0.1f).Color("", (0f, unseen)).Done())
         .State(row + "Active", AnimationClip.Build(row + "Active", 0.6f)

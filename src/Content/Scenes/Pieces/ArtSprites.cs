@@ -48,7 +48,7 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
-            ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 260, 20), ("hint_row", 300, 100),
+            ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 100, 30), ("hint_row", 300, 100),
             ("tooth_braces_blue", 42, 60), ("tooth_braces_pink", 42, 60), ("tooth_braces_green", 42, 60), ("tooth_braces_gold", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
