@@ -48,7 +48,10 @@ public sealed class PopupItem : Behaviour
             return;
         }
         bool selector = drag.selectorType;
-        if (hold.needSpriteSetAndAnimationPlay && (!selector || name == Braces))
+        // Braces picked before the tool was ever dropped have no row to go on: the teeth stay as
+        // they are, and the pick waits for the first drop.
+        bool braces = selector && name == Braces;
+        if (hold.needSpriteSetAndAnimationPlay && (!selector || (braces && hold.activeGameobject != null)))
         {
             TakeSprites(hold);
             TurnFrontTeeth();
@@ -57,7 +60,8 @@ public sealed class PopupItem : Behaviour
         if (!selector && needsWaitTime) hold.WaitForItemToFinishWorking(timeWait);
         else
         {
-            if (hold.CheckIfAllItemsAreFinished()) CountForPhase();
+            // A selector tool was counted by the drop that finished it; a new pick afterwards counts nothing.
+            if (!selector && hold.CheckIfAllItemsAreFinished()) CountForPhase();
             hold.EnableMovementForAllItems();
         }
         // A selector tool puts its variant on the next target it is dropped on.

@@ -28,9 +28,10 @@ public class BackKeyTests
     [InlineData("HammerPopup", true)]
     [InlineData("ThermometersPopup", true)]
     [InlineData("PlastersPopup", false)]
+    [InlineData("BracesPopup", true)]
     [InlineData("ColorsPopup", false)]
     [InlineData("PopUpA", false)]
-    public void In_the_level_the_back_key_closes_a_fully_open_thermometer_or_hammer_popup_only(string name, bool closes)
+    public void In_the_level_the_back_key_closes_a_fully_open_thermometer_hammer_or_braces_popup_only(string name, bool closes)
     {
         using var w = new MenuWorld("Level");
         var popup = w.Popup(name);

@@ -14,7 +14,7 @@ internal sealed class MenuWorld : IDisposable
     public static readonly string[] PopupNames =
     {
         "PopUpRate", "PopUpA", "PopUpB", "NailPanelPopup", "HammerPopup", "ThermometersPopup", "ColorsPopup",
-        "StickersPopup", "PlastersPopup", "VideoNotAvailable", "WatchVideoDialog", "PopUpMessage",
+        "StickersPopup", "PlastersPopup", "VideoNotAvailable", "WatchVideoDialog", "PopUpMessage", "BracesPopup",
     };
 
     static readonly AnimatorController popupController = PopupController();

@@ -134,6 +134,8 @@ public class PopupItemTests
             }
         }
 
+        // The tool was dropped on the spot before, so the variant has a target to go on.
+        v.tool.activeGameobject = v.target;
         v.Choice(name, new Sprite("braces", 10, 10), new Sprite("braces_lower", 10, 10)).PopupItemClicked();
 
         var expectedLeft = turned ? Vector3.zero : new Vector3(0f, 0f, 180f);

@@ -22,6 +22,9 @@ public sealed class MouthInside
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
     public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
 
+    /// <summary>Over the two rows of teeth, named like them: the braces' places.</summary>
+    public readonly List<MouthTarget> teethRows = new();
+
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
 
@@ -37,6 +40,7 @@ public sealed class MouthInside
         MouthSpots.Cuts => cuts,
         MouthSpots.Tongue => tongue,
         MouthSpots.DressingPlace => dressingPlace,
+        MouthSpots.TeethRows => teethRows,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -69,28 +73,24 @@ public sealed class MouthInside
         DropSpots.Build(mouth);
         CutSpots.Build(mouth);
         TongueSpot.Build(mouth);
+        BracesRows.Build(mouth);
         return mouth;
     }
 
-    /// <summary>Upper teeth hang crown down; the rotten ones are the pliers' targets.</summary>
+    /// <summary>
+    /// Upper teeth hang crown down: their whole row is flipped, so each tooth keeps its own turn and
+    /// a tooth turned to face the player (the braces' front teeth) still hangs the right way. The
+    /// rotten ones are the pliers' targets.
+    /// </summary>
     void Row(GameObject mouth, string name, float y, string[] teeth, bool upper)
     {
         var row = UiPieces.Child(mouth, name, new Vector2(LevelLayout.MouthOpenSize.x, 70f), new Vector2(0f, y));
+        if (upper) row.transform.localScale = new Vector3(1f, -1f, 1f);
         for (int i = 0; i < teeth.Length; i++)
         {
             var at = new Vector2(LevelLayout.ToothX[i], 0f);
-            GameObject tooth;
-            if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal))
-            {
-                var rotten = RottenTooth.Build(row, teeth[i], at);
-                rottenTeeth.Add(rotten);
-                tooth = rotten.gameObject;
-            }
-            else
-            {
-                tooth = UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at).gameObject;
-            }
-            if (upper) tooth.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+            if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal)) rottenTeeth.Add(RottenTooth.Build(row, teeth[i], at));
+            else UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at);
         }
     }
 

@@ -51,6 +51,8 @@ public static class ArtSprites
             ("dentist", 360, 560), ("dentist_arm", 120, 200), ("star", 128, 128), ("star_empty", 128, 128),
             ("btn_rate", 110, 110), ("btn_later", 200, 110), ("progress_frame", 520, 80), ("progress_fill", 480, 40),
             ("tooth", 128, 128), ("bubble", 128, 128), ("toothbrush", 128, 128), ("panel", 96, 96),
+            ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 100, 30), ("hint_row", 300, 100),
+            ("tooth_braces_blue", 42, 60), ("tooth_braces_pink", 42, 60), ("tooth_braces_green", 42, 60), ("tooth_braces_gold", 42, 60),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

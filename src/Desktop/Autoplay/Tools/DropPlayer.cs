@@ -12,7 +12,8 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
 
     public DropPlayer(FingerSteps steps) => fingers = new DropFingers(steps);
 
-    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace;
+    /// <summary>Selector tools pick their variant first; they have a player of their own.</summary>
+    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace && !SelectorPlayer.IsSelector(tool);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {

@@ -102,6 +102,12 @@ public static class ToolTable
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
         },
+        new()
+        {
+            index = 11, name = "Item11", restSprite = "tool_braces", useSprite = "tool_braces_use",
+            targets = new(MouthSpots.TeethRows), sound = "BoneMatchedSound",
+            kind = new SelectorKind { popup = BracesPopup.Build, firstVariant = BracesPopup.Variants[0], targetsMin = 2, targetsMax = 2 },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
