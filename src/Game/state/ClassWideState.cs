@@ -14,5 +14,7 @@ public static class ClassWideState
         SoundManager.ResetClassWide();
         ShareSheet.ResetClassWide();
         RunReport.Reset();
+        LevelSelectManager.ResetClassWide();
+        AdService.ResetClassWide();
     }
 }

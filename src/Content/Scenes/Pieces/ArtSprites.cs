@@ -48,6 +48,7 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
+            ("patient_card", 420, 640), ("lock_body", 160, 130), ("lock_flap", 110, 100), ("icon_video", 200, 150), ("icon_no_video", 200, 150),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
