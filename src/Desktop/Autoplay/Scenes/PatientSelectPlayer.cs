@@ -151,7 +151,8 @@ public sealed class PatientSelectPlayer : IScenePlayer
         var snap = Carousel(select);
         if (snap == null) return "no carousel of patient cards";
         if (snap.lerping || snap.buttonPressed) return $"the carousel still gliding to card {snap.currentCharacter}";
-        return $"no card on the screen for patient {NextPatient(select)}";
+        int next = NextPatient(select);
+        return next < 0 ? "no open patient to choose" : $"no card on the screen for patient {next}";
     }
 
     /// <summary>Headway: the carousel's focused card, and each popup opening or closing.</summary>
