@@ -9,7 +9,7 @@ namespace Toothy.Content.Scenes.Menus;
 /// </summary>
 public static class PatientCard
 {
-    public readonly record struct Parts(GameObject card, GameObject selectButton, Image portrait);
+    public readonly record struct Parts(GameObject selectButton, Image portrait);
 
     public static Parts Build(GameObject content, int patient)
     {
@@ -35,6 +35,6 @@ public static class PatientCard
 
         var lockImage = UiPieces.SpriteChild(card, "LockImage", "lock_body", new Vector2(160f, 130f), new Vector2(0f, -190f));
         UiPieces.SpriteChild(lockImage.gameObject, "Klapa", "lock_flap", new Vector2(110f, 100f), new Vector2(0f, 95f));
-        return new Parts(card, button.gameObject, portrait);
+        return new Parts(button.gameObject, portrait);
     }
 }
