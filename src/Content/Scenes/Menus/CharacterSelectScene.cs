@@ -44,6 +44,7 @@ public static class CharacterSelectScene
         var celebration = canvas.AddComponent<UnlockCelebration>();
         celebration.cards = carousel.cards;
         celebration.menus = menus;
+        celebration.carousel = carousel.snap;
     }
 
     /// <summary>Anchored to the top edge; the select screen sets how far below it the button sits.</summary>

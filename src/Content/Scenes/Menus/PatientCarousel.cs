@@ -9,7 +9,7 @@ public static class PatientCarousel
     public const float Spacing = 30f;
     const float CentreY = -20f;
 
-    public readonly record struct Parts(Transform cards, List<GameObject> selectButtons);
+    public readonly record struct Parts(Transform cards, List<GameObject> selectButtons, ScrollRectSnapController snap);
 
     public static Parts Build(GameObject panel, int patients)
     {
@@ -43,7 +43,7 @@ public static class PatientCarousel
         snap.shadeImages = shades;
         snap.backwardButton = Arrow(panel, "BackwardButton", "btn_previous", -200f, snap.BackwardButtonPressed);
         snap.forwardButton = Arrow(panel, "ForwardButton", "btn_next", 200f, snap.ForwardButtonPressed);
-        return new Parts(content.transform, buttons);
+        return new Parts(content.transform, buttons, snap);
     }
 
     static GameObject Arrow(GameObject panel, string name, string sprite, float x, Action pressed) =>
