@@ -31,7 +31,7 @@ internal sealed class PatientScreen : IDisposable
 
     public MenuManager Menus => Select.menuManager!;
 
-    public Transform Card(int patient) => Select.listOfLevels[patient].transform.parent;
+    public Transform Card(int patient) => Select.listOfLevels[patient].transform.parent!;
 
     public bool LockDrawn(int patient)
     {
