@@ -13,6 +13,7 @@ internal static class CarouselScene
     public static World Build()
     {
         var cache = Directory.CreateTempSubdirectory("toothy-carousel-bench").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(cache, recursive: true);
         var world = new World(new WorldOptions { cacheDir = cache, dataDir = cache, screenWidth = 720, screenHeight = 1280 });
         foreach (var (name, build) in ContentScenes.BuildList) SceneManager.AddToBuild(name, build);
         world.LoadFirstScene("CharacterSelect");
