@@ -20,6 +20,7 @@ public static class BenchProgram
             shot = bench.Run("photo frame, headless");
         }
         results.Add(shot.photo);
+        results.Add(Measurement.Of("frame, patient carousel gliding", CarouselScene.Build(), 1f / 60f, 100, 1_000));
 
         Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
         Console.WriteLine(new string('-', 66));

@@ -17,5 +17,7 @@ public static class ClassWideState
         FreamRate.ResetClassWide();
         Rate.ResetClassWide();
         UrlOpener.ResetClassWide();
+        LevelSelectManager.ResetClassWide();
+        AdService.ResetClassWide();
     }
 }

@@ -19,4 +19,29 @@ public sealed class UnlockCelebrationTests
         Assert.False(GlobalVariables.playCharacterUnlockAnimation);
         Assert.Equal(0, run.World.ExceptionCount);
     }
+
+    [Fact]
+    public void The_carousel_glides_to_the_newly_unlocked_patient_whose_card_pops_there()
+    {
+        using var run = new ContentHost("Level");
+        GlobalVariables.playLoadingDepart = true;
+        GlobalVariables.playCharacterUnlockAnimation = true;
+        GlobalVariables.lastUnlockedCharacterIndex = 3;
+        SceneManager.LoadScene("CharacterSelect");
+        run.Host.RunFrames(2);
+        var carousel = run.Find("Characters").GetComponent<ScrollRectSnapController>()!;
+        var card = run.Find("Patient3").transform;
+
+        float largest = 0f;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            largest = MathF.Max(largest, card.localScale.x);
+            return !GlobalVariables.playCharacterUnlockAnimation;
+        }, 3f));
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(3, carousel.currentCharacter);
+        Assert.Equal(carousel.snapPositions[3], carousel.transform.localPosition.x);
+        Assert.True(largest > carousel.focusedElementScale * 1.1f);
+        Assert.Equal(carousel.focusedElementScale, card.localScale.x, 2);
+    }
 }

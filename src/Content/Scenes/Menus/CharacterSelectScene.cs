@@ -3,7 +3,10 @@ using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Menus;
 
-/// <summary>The patient select screen: a card per open patient that starts the treatment.</summary>
+/// <summary>
+/// The patient select screen: the patients' cards in the snapping carousel with its arrows, the
+/// home and sound buttons, the video offer and the no-video notice, and the loading screen.
+/// </summary>
 public static class CharacterSelectScene
 {
     public const int OfferedPatients = 8;
@@ -15,36 +18,40 @@ public static class CharacterSelectScene
         var (canvas, menus) = MenuPieces.Canvas();
         var panel = MenuPieces.Panel(canvas, "CharacterSelectMenu");
         UiPieces.SpriteChild(panel, "Background", "bg_clinic", new Vector2(720f, 1280f), Vector2.zero);
-        UiPieces.ButtonChild(panel, "HomeButton", "btn_home", new Vector2(110f, 110f), new Vector2(-270f, 550f),
-            menus.PlayButtonClickSound, () => menus.LoadScene("MainScene"));
-        MenuPieces.SoundButton(panel, menus, new Vector2(270f, 550f));
+        var glitter = Effects.Stream(panel, "Glitter", new Vector2(0f, -560f), Color.FromHex("#FFF3A0"), Color.FromHex("#FFFFFF"), Vector2.up, 6f);
+        glitter.main.playOnAwake = true;
 
-        var cards = UiPieces.Child(panel, "Patients", new Vector2(680f, 1000f), new Vector2(0f, -60f));
-        for (int i = 0; i < OfferedPatients; i++)
-        {
-            int patient = i;
-            var position = new Vector2(i % 2 == 0 ? -165f : 165f, 375f - (i / 2) * 250f);
-            var card = UiPieces.ButtonChild(cards, $"Patient{i}", "card", new Vector2(300f, 240f), position,
-                menus.PlayButtonClickSound, () => ChoosePatient(menus, patient));
-            var face = UiPieces.SpriteChild(card.gameObject, "Face", $"patient{i}", new Vector2(150f, 225f), Vector2.zero);
-            // The patient pictures leave the face to the level's eyes and mouth; the card gives them the same smile, a quarter the size.
-            UiPieces.SpriteChild(face.gameObject, "Eyes", "eyes_happy", new Vector2(65f, 25f), new Vector2(0f, 40f));
-            UiPieces.SpriteChild(face.gameObject, "Smile", "mouth_smile", new Vector2(50f, 22f), new Vector2(0f, 10f));
-        }
+        var carousel = PatientCarousel.Build(panel, OfferedPatients);
+        var home = TopButton(UiPieces.ButtonChild(panel, "HomeButton", "btn_home", new Vector2(110f, 110f), new Vector2(-270f, 0f),
+            menus.PlayButtonClickSound, () => menus.LoadScene("MainScene")).gameObject);
+        var sound = TopButton(MenuPieces.SoundButton(panel, menus, new Vector2(270f, 0f)));
         menus.currentMenu = panel.GetComponent<Menu>();
 
         var popUps = UiPieces.Layer(canvas, "PopUps", 20);
-        menus.disabledObjects = new[] { MenuPieces.MessagePopup(popUps, menus) };
+        var select = canvas.AddComponent<LevelSelectManager>();
+        var watchVideo = VideoPopups.WatchVideoDialog(popUps, menus, select);
+        var noVideo = VideoPopups.VideoNotAvailable(popUps, menus);
+        menus.disabledObjects = new[] { watchVideo, noVideo, MenuPieces.MessagePopup(popUps, menus) };
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
+
+        select.listOfLevels = carousel.selectButtons;
+        select.homeButton = home;
+        select.soundButton = sound;
+        select.particles = new[] { glitter.gameObject };
+        select.menuManager = menus;
+        select.watchVideoPopup = watchVideo;
+
         var celebration = canvas.AddComponent<UnlockCelebration>();
-        celebration.cards = cards.transform;
+        celebration.cards = carousel.cards;
         celebration.menus = menus;
+        celebration.carousel = carousel.snap;
     }
 
-    static void ChoosePatient(MenuManager menus, int patient)
+    /// <summary>Anchored to the top edge; the select screen sets how far below it the button sits.</summary>
+    static GameObject TopButton(GameObject button)
     {
-        GlobalVariables.selectedCharacterIndex = patient;
-        GlobalVariables.playLoadingDepart = true;
-        menus.LoadSceneWithLoading("Level");
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+        return button;
     }
 }

@@ -53,6 +53,7 @@ public static class ArtSprites
             ("tooth", 128, 128), ("bubble", 128, 128), ("toothbrush", 128, 128), ("panel", 96, 96),
             ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 100, 30), ("hint_row", 300, 100),
             ("tooth_braces_blue", 42, 60), ("tooth_braces_pink", 42, 60), ("tooth_braces_green", 42, 60), ("tooth_braces_gold", 42, 60),
+            ("patient_card", 420, 640), ("lock_body", 160, 130), ("lock_flap", 110, 100), ("icon_video", 200, 150), ("icon_no_video", 200, 150),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -1,0 +1,28 @@
+using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
+
+namespace Toothy.Content.Scenes.Menus;
+
+/// <summary>The patient screen's two answers to a locked card: a video to watch, or the notice that there is none.</summary>
+public static class VideoPopups
+{
+    public static GameObject WatchVideoDialog(GameObject popUps, MenuManager menus, LevelSelectManager select)
+    {
+        var (popup, body) = MenuPieces.Popup(popUps, "WatchVideoDialog", new Vector2(560f, 420f));
+        UiPieces.SpriteChild(body, "VideoIcon", "icon_video", new Vector2(200f, 150f), new Vector2(0f, 60f));
+        UiPieces.ButtonChild(body, "WatchButton", "btn_play", new Vector2(150f, 150f), new Vector2(90f, -110f),
+            menus.PlayButtonClickSound, select.ShowVideoReward);
+        UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(110f, 110f), new Vector2(-110f, -110f),
+            menus.PlayButtonClickSound, select.CloseVideoRewardPopup);
+        return popup;
+    }
+
+    public static GameObject VideoNotAvailable(GameObject popUps, MenuManager menus)
+    {
+        var (popup, body) = MenuPieces.Popup(popUps, "VideoNotAvailable", new Vector2(560f, 420f));
+        UiPieces.SpriteChild(body, "NoVideoIcon", "icon_no_video", new Vector2(200f, 150f), new Vector2(0f, 60f));
+        UiPieces.ButtonChild(body, "OkButton", "btn_ok", new Vector2(200f, 110f), new Vector2(0f, -120f),
+            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(popup));
+        return popup;
+    }
+}
