@@ -25,6 +25,7 @@ public sealed class PlayerRegistry
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
             new DropPlayer(steps),
+            new DecoratingPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

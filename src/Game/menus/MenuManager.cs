@@ -73,7 +73,7 @@ public sealed partial class MenuManager : Behaviour
 
     /// <summary>The level's tool popups that the back key closes once they are fully open.</summary>
     static bool ClosesOnBack(string popupName) =>
-        popupName is "PlastersPopup" or "ThermometersPopup" or "HammerPopup";
+        popupName is "PlastersPopup" or "ThermometersPopup" or "HammerPopup" or "ColorsPopup" or "StickersPopup";
 
     void ShowSoundSwitchOff()
     {

@@ -48,6 +48,10 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
+            ("tool_colorpen", 130, 130), ("tool_colorpen_use", 130, 130), ("tool_stickerpad", 130, 130), ("tool_stickerpad_use", 130, 130),
+            ("paint_tip", 44, 44), ("sticker_spot", 40, 40),
+            ("swatch_red", 96, 96), ("swatch_orange", 96, 96), ("swatch_yellow", 96, 96), ("swatch_green", 96, 96), ("swatch_blue", 96, 96), ("swatch_purple", 96, 96),
+            ("sticker_star", 40, 40), ("sticker_heart", 40, 40), ("sticker_flower", 40, 40), ("sticker_smile", 40, 40), ("sticker_rainbow", 40, 40),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

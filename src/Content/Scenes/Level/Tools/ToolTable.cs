@@ -102,6 +102,16 @@ public static class ToolTable
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
         },
+        new()
+        {
+            index = 12, name = "Item12", restSprite = "tool_colorpen", useSprite = "tool_colorpen_use",
+            kind = new DecoratingKind(),
+        },
+        new()
+        {
+            index = 13, name = "Item13", restSprite = "tool_stickerpad", useSprite = "tool_stickerpad_use",
+            kind = new DecoratingKind { stickers = true },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
