@@ -28,9 +28,10 @@ public class BackKeyTests
     [InlineData("HammerPopup", true)]
     [InlineData("ThermometersPopup", true)]
     [InlineData("PlastersPopup", true)]
-    [InlineData("ColorsPopup", false)]
+    [InlineData("ColorsPopup", true)]
+    [InlineData("StickersPopup", true)]
     [InlineData("PopUpA", false)]
-    public void In_the_level_the_back_key_closes_a_fully_open_tool_popup_of_the_three_named_ones(string name, bool closes)
+    public void In_the_level_the_back_key_closes_a_fully_open_tool_popup_of_the_named_ones(string name, bool closes)
     {
         using var w = new MenuWorld("Level");
         var popup = w.Popup(name);
