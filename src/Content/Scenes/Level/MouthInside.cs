@@ -18,14 +18,12 @@ public sealed class MouthInside
 
     static readonly Vector2 colliderSize = new(70f, 70f);
 
+    /// <summary>The tag of the sound teeth, which the colour pen paints.</summary>
     public const string PaintableTag = "Tooth";
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
     public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
-
-    /// <summary>The sound teeth of both rows, which the colour pen paints.</summary>
-    public readonly List<Image> paintableTeeth = new();
 
     /// <summary>The sticker pad's places on the front teeth.</summary>
     public readonly List<Image> stickerSpots = new();
@@ -97,12 +95,10 @@ public sealed class MouthInside
             }
             else
             {
-                var sound = UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at);
-                tooth = sound.gameObject;
+                tooth = UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at).gameObject;
                 // The colour pen knows a tooth by its tag and its collider.
                 tooth.tag = PaintableTag;
                 tooth.AddComponent<BoxCollider2D>().size = new Vector2(42f, 60f);
-                paintableTeeth.Add(sound);
             }
             if (upper) tooth.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         }
