@@ -10,6 +10,7 @@ public sealed class AutoplayTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(4)]
     [InlineData(7)]
     public void A_patient_is_treated_to_the_end_and_the_photo_is_shared(int patient)
     {
@@ -30,8 +31,8 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void The_pliers_are_played_to_the_end_when_their_targets_come_in_the_other_order(int seed)
     {
         // With these seeds the pliers choose "RottenTooth2" as their first target, so a drop on it

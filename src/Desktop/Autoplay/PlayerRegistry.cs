@@ -26,6 +26,7 @@ public sealed class PlayerRegistry
             new TapingPlayer(steps),
             new DropPlayer(steps),
             new SelectorPlayer(steps),
+            new DecoratingPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

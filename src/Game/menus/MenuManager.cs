@@ -92,7 +92,7 @@ public sealed partial class MenuManager : Behaviour
     /// unpicked would leave the phase unable to finish.
     /// </summary>
     static bool ClosesOnBack(string popupName) =>
-        popupName is "ThermometersPopup" or "HammerPopup" or "BracesPopup";
+        popupName is "ThermometersPopup" or "HammerPopup" or "BracesPopup" or "ColorsPopup" or "StickersPopup";
 
     void ShowSoundSwitchOff()
     {

@@ -2,14 +2,15 @@ namespace Toothy.Game;
 
 /// <summary>
 /// A choice of variant in a tool's popup: it hands the variant to the tool, lets the tool's work go
-/// on and closes the popup. The kind of choice is the button's object name: "Thermomether" applies
-/// nothing, any other name is a variant of a hold-over tool (its picture for the target, or for a
-/// selector tool the variant it will put on its next target).
+/// on and closes the popup. The kind of choice is the button's object name: "Color" and "Sticker"
+/// load the colour pen or the sticker pad, "Thermomether" applies nothing, any other name is a
+/// variant of a hold-over tool (its picture for the target, or for a selector tool the variant it
+/// will put on its next target).
 /// </summary>
 public sealed class PopupItem : Behaviour
 {
     const string WatchVideoBadge = "PlasterBGWatchVideo";
-    const string Thermometer = "Thermomether", Braces = "Braces";
+    const string Thermometer = "Thermomether", Braces = "Braces", PaintColor = "Color", Sticker = "Sticker";
 
     static readonly string[] frontTeethUpright = { "TeethLowerRowHolder/TeethUpLeft1", "TeethUpperRowHolder/TeethUpLeft1" };
     static readonly string[] frontTeethTurned = { "TeethLowerRowHolder/TeethUpRight1", "TeethUpperRowHolder/TeethUpRight1" };
@@ -33,9 +34,35 @@ public sealed class PopupItem : Behaviour
 
     public void PopupItemClicked()
     {
-        if (name != Thermometer) ApplyVariant();
+        if (name == PaintColor) LoadPen();
+        else if (name == Sticker) LoadStickerPad();
+        else if (name != Thermometer) ApplyVariant();
         var level = LevelManager.levelManager;
         if (level != null && level.menuManager != null) level.menuManager.ClosePopUpMenu(popup);
+    }
+
+    /// <summary>The pen's tip shows the colour at once; the teeth take it only when the pen touches them.</summary>
+    void LoadPen()
+    {
+        if (DecoratingTool() is not { } pen) return;
+        if (pen.stickerImageHolder != null) pen.stickerImageHolder.color = popupItemColor;
+        pen.toothColor = popupItemColor;
+    }
+
+    void LoadStickerPad()
+    {
+        if (DecoratingTool() is { } pad && pad.stickerImageHolder != null) pad.stickerImageHolder.sprite = popupItemSprite;
+    }
+
+    StickerTool? DecoratingTool()
+    {
+        var tool = itemForThisPopup == null ? null : itemForThisPopup.GetComponent<StickerTool>();
+        if (tool == null)
+        {
+            Debug.LogWarning($"PopupItem on '{name}': its tool {(itemForThisPopup == null ? "is not set" : $"'{itemForThisPopup.name}' has no sticker tool")}");
+            return null;
+        }
+        return tool;
     }
 
     void ApplyVariant()

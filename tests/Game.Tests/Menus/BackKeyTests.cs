@@ -29,9 +29,10 @@ public class BackKeyTests
     [InlineData("ThermometersPopup", true)]
     [InlineData("PlastersPopup", false)]
     [InlineData("BracesPopup", true)]
-    [InlineData("ColorsPopup", false)]
+    [InlineData("ColorsPopup", true)]
+    [InlineData("StickersPopup", true)]
     [InlineData("PopUpA", false)]
-    public void In_the_level_the_back_key_closes_a_fully_open_thermometer_hammer_or_braces_popup_only(string name, bool closes)
+    public void In_the_level_the_back_key_closes_a_fully_open_choice_popup_but_not_the_plaster_s(string name, bool closes)
     {
         using var w = new MenuWorld("Level");
         var popup = w.Popup(name);

@@ -18,12 +18,17 @@ public sealed class MouthInside
 
     static readonly Vector2 colliderSize = new(70f, 70f);
 
+    /// <summary>The tag of the sound teeth, which the colour pen paints.</summary>
+    public const string PaintableTag = "Tooth";
+
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
     public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
 
     /// <summary>Over the two rows of teeth, named like them: the braces' places.</summary>
     public readonly List<MouthTarget> teethRows = new();
+    /// <summary>The sticker pad's places on the front teeth.</summary>
+    public readonly List<Image> stickerSpots = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -74,6 +79,7 @@ public sealed class MouthInside
         CutSpots.Build(mouth);
         TongueSpot.Build(mouth);
         BracesRows.Build(mouth);
+        StickerSpots.Build(mouth);
         return mouth;
     }
 
@@ -89,8 +95,20 @@ public sealed class MouthInside
         for (int i = 0; i < teeth.Length; i++)
         {
             var at = new Vector2(LevelLayout.ToothX[i], 0f);
-            if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal)) rottenTeeth.Add(RottenTooth.Build(row, teeth[i], at));
-            else UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at);
+            GameObject tooth;
+            if (teeth[i].StartsWith("RottenTooth", StringComparison.Ordinal))
+            {
+                var rotten = RottenTooth.Build(row, teeth[i], at);
+                rottenTeeth.Add(rotten);
+                tooth = rotten.gameObject;
+            }
+            else
+            {
+                tooth = UiPieces.SpriteChild(row, teeth[i], "tooth_clean", new Vector2(42f, 60f), at).gameObject;
+                // The colour pen knows a tooth by its tag and its collider.
+                tooth.tag = PaintableTag;
+                tooth.AddComponent<BoxCollider2D>().size = new Vector2(42f, 60f);
+            }
         }
     }
 

@@ -54,6 +54,10 @@ public static class ArtSprites
             ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 100, 30), ("hint_row", 300, 100),
             ("tooth_braces_blue", 42, 60), ("tooth_braces_pink", 42, 60), ("tooth_braces_green", 42, 60), ("tooth_braces_gold", 42, 60),
             ("patient_card", 420, 640), ("lock_body", 160, 130), ("lock_flap", 110, 100), ("icon_video", 200, 150), ("icon_no_video", 200, 150),
+            ("tool_colorpen", 130, 130), ("tool_colorpen_use", 130, 130), ("tool_stickerpad", 130, 130), ("tool_stickerpad_use", 130, 130),
+            ("paint_tip", 44, 44), ("sticker_spot", 40, 40),
+            ("swatch_red", 96, 96), ("swatch_orange", 96, 96), ("swatch_yellow", 96, 96), ("swatch_green", 96, 96), ("swatch_blue", 96, 96), ("swatch_purple", 96, 96),
+            ("sticker_star", 40, 40), ("sticker_heart", 40, 40), ("sticker_flower", 40, 40), ("sticker_smile", 40, 40), ("sticker_rainbow", 40, 40),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -14,6 +14,7 @@ public static class ToolFactories
         [typeof(VariantPopupKind)] = new VariantPopupFactory(),
         [typeof(DressingKind)] = new DressingFactory(),
         [typeof(SelectorKind)] = new SelectorFactory(),
+        [typeof(DecoratingKind)] = new DecoratingFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -108,6 +108,16 @@ public static class ToolTable
             targets = new(MouthSpots.TeethRows), sound = "BoneMatchedSound",
             kind = new SelectorKind { popup = BracesPopup.Build, firstVariant = BracesPopup.Variants[0], targetsMin = 2, targetsMax = 2 },
         },
+        new()
+        {
+            index = 12, name = "Item12", restSprite = "tool_colorpen", useSprite = "tool_colorpen_use",
+            kind = new DecoratingKind(),
+        },
+        new()
+        {
+            index = 13, name = "Item13", restSprite = "tool_stickerpad", useSprite = "tool_stickerpad_use",
+            kind = new DecoratingKind { stickers = true },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
