@@ -25,6 +25,8 @@ public sealed class PlayerRegistry
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
             new DropPlayer(steps),
+            new ThroatLightPlayer(steps),
+            new OuterMirrorPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

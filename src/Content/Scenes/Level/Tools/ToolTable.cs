@@ -102,6 +102,11 @@ public static class ToolTable
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
         },
+        new()
+        {
+            index = 20, name = "Item20", restSprite = "tool_mirror", useSprite = "tool_mirror_use",
+            sound = "GlassSound", kind = new ThroatMirrorKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
