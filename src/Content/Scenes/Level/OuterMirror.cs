@@ -13,7 +13,7 @@ public static class OuterMirror
     public const string Name = "DentalMirror";
 
     /// <summary>Above the tray's left half: clear of the tray's slots, the camera's and the side tools.</summary>
-    public static readonly Vector2 Home = new(-180f, -330f);
+    public static readonly Vector2 Home = new(-170f, -330f);
     static readonly Vector2 size = new(100f, 100f);
 
     public static GameObject Build(GameObject itemsHolder, GameObject buttonsHolder)

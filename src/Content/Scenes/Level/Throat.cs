@@ -18,7 +18,7 @@ public sealed class Throat
     static readonly Vector2 germSize = new(30f, 30f), lightSize = new(70f, 70f), lightCollider = new(56f, 56f);
     /// <summary>The light waits at the throat's left end, lighting no germ until it is moved.</summary>
     static readonly Vector2 lightHome = new(-130f, 0f);
-    static readonly Color darkness = Color.FromHex("#140A24");
+    static readonly Color darkness = Color.FromHex("#240714");
 
     public GameObject root = null!, light = null!;
     public readonly List<MouthTarget> germs = new();
@@ -32,6 +32,8 @@ public sealed class Throat
         UiPieces.SpriteChild(window, "ThroatBack", "throat_back", WindowSize, Vector2.zero);
         for (int i = 0; i < germX.Length; i++) throat.germs.Add(Germ(window, i + 1, new Vector2(germX[i], 0f)));
         var dark = Darkness(window);
+        // Rounds the window's corners off into the mouth, over the darkness.
+        UiPieces.SpriteChild(throat.root, "ThroatRim", "throat_rim", WindowSize, Vector2.zero);
         throat.light = Light(throat.root);
         dark.AddComponent<FollowsLight>().light = throat.light.transform;
         return throat;

@@ -49,7 +49,7 @@ public static class ArtSprites
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
             ("tool_mirror", 130, 130), ("tool_mirror_use", 130, 130), ("dental_mirror", 100, 100), ("dental_mirror_glint", 100, 100),
-            ("throat_back", 220, 56), ("throat_germ", 40, 40), ("throat_light", 100, 100), ("throat_darkness", 100, 100),
+            ("throat_back", 220, 56), ("throat_germ", 40, 40), ("throat_light", 100, 100), ("throat_darkness", 100, 100), ("throat_rim", 200, 44),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
