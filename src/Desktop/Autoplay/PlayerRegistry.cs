@@ -27,6 +27,8 @@ public sealed class PlayerRegistry
             new DropPlayer(steps),
             new SelectorPlayer(steps),
             new DecoratingPlayer(steps),
+            new ThroatLightPlayer(steps),
+            new OuterMirrorPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

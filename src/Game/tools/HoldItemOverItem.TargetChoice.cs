@@ -78,7 +78,15 @@ public partial class HoldItemOverItem
     {
         var dependent = itemDependsOnThisItem ? itemThatDependsOnThisItem : null;
         if (dependent != null) dependent.ReplayChoice(targetIndices);
+        GiveSceneTargetsTheirWork();
         if (swapItemGraphics) ShowRestingLook();
+    }
+
+    /// <summary>A tool the level does not wake keeps the targets the scene gave it; each still needs its work and done flag.</summary>
+    void GiveSceneTargetsTheirWork()
+    {
+        for (int i = progressTimeByItem.Count; i < targetItems.Count; i++) progressTimeByItem.Add(progressTime);
+        for (int i = itemsDone.Count; i < targetItems.Count; i++) itemsDone.Add(false);
     }
 
     /// <summary>Draws the same positions from this tool's candidates, so target i is the first tool's target i.</summary>

@@ -1,9 +1,9 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 3's dropping tools in the shipped level: the gas mask, the cooling gel and the polisher.</summary>
+/// <summary>Patient 7's dropping tools in the shipped level, all in its second phase: the gas mask, the cooling gel and the polisher.</summary>
 public sealed class DropToolsInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 3);
+    readonly ContentHost run = new("Level", patient: 7);
     readonly LevelManager level;
 
     public DropToolsInTheLevelTests()
@@ -38,6 +38,7 @@ public sealed class DropToolsInTheLevelTests : IDisposable
     [Fact]
     public void The_gas_mask_vanishes_onto_the_mouth_for_its_wait_and_then_flies_home()
     {
+        ToSecondPhase();
         var mask = Tool(19);
         var mouth = mask.targetItems[0];
         var drag = mask.GetComponent<ItemDragScript>()!;
@@ -55,7 +56,7 @@ public sealed class DropToolsInTheLevelTests : IDisposable
         run.Host.RunFrames(2);
         Assert.Equal(1f, group.alpha);
         Assert.False(mouth.transform.Find("AnimationHolder")!.gameObject.activeSelf);
-        Assert.Equal(1, level.phaseQuestsCompleted[0]);
+        Assert.Equal(1, level.phaseQuestsCompleted[1]);
         Assert.True(run.Host.RunUntil(() => !drag.returningToStartPosition, 3f));
     }
 

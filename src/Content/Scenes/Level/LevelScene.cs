@@ -51,7 +51,7 @@ public static class LevelScene
         level.innerItemsHolder = tray.phasesMover;
         level.phasesAnimator = tray.phasesAnimator;
         level.phasesHolder = tray.phaseHolders;
-        level.outerItems = Array.Empty<GameObject>();
+        level.outerItems = new[] { OuterMirror.Build(tray.itemsHolder, buttons) };
         level.sidetoolsHolder = sideTools;
         level.waterInMouth = places[SideTools.WaterPlace].place;
         level.currentPhase = 0;

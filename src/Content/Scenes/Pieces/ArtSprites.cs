@@ -58,6 +58,8 @@ public static class ArtSprites
             ("paint_tip", 44, 44), ("sticker_spot", 40, 40),
             ("swatch_red", 96, 96), ("swatch_orange", 96, 96), ("swatch_yellow", 96, 96), ("swatch_green", 96, 96), ("swatch_blue", 96, 96), ("swatch_purple", 96, 96),
             ("sticker_star", 40, 40), ("sticker_heart", 40, 40), ("sticker_flower", 40, 40), ("sticker_smile", 40, 40), ("sticker_rainbow", 40, 40),
+            ("tool_mirror", 130, 130), ("tool_mirror_use", 130, 130), ("dental_mirror", 100, 100), ("dental_mirror_glint", 100, 100),
+            ("throat_back", 220, 56), ("throat_germ", 40, 40), ("throat_light", 100, 100), ("throat_darkness", 100, 100), ("throat_rim", 200, 44),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

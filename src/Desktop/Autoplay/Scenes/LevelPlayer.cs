@@ -19,7 +19,7 @@ public sealed class LevelPlayer : IScenePlayer
     // The level being treated, its open-mouth button (looked up once: the search walks the whole
     // scene), the photos taken before it and whether its treatment was counted.
     LevelManager? level;
-    GameObject? openMouth;
+    GameObject? openMouth, throatLight;
     int photosBefore;
     bool counted;
 
@@ -116,6 +116,8 @@ public sealed class LevelPlayer : IScenePlayer
         if (ReferenceEquals(current, level)) return;
         level = current;
         openMouth = GameObject.Find(OpenMouthButton);
+        // The light waits in the mouth, which is hidden until it opens, so it is looked up with the hidden ones.
+        throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
     }
@@ -126,7 +128,10 @@ public sealed class LevelPlayer : IScenePlayer
 
     static string Where() => $"patient {GlobalVariables.selectedCharacterIndex}, phase {Current()?.currentPhase}";
 
-    /// <summary>The side tools first (the water waits for no one), then the patient's own tools; one list reused every frame.</summary>
+    /// <summary>
+    /// The side tools first (the water waits for no one), then the patient's own tools, then the
+    /// throat light and the tools beside the tray, which only help or count for nothing; one list reused every frame.
+    /// </summary>
     List<GameObject> Tools(LevelManager level, bool withSideTools = true)
     {
         tools.Clear();
@@ -135,6 +140,11 @@ public sealed class LevelPlayer : IScenePlayer
             for (int i = 0; i < holder.transform.childCount; i++) tools.Add(holder.transform.GetChild(i).gameObject);
         foreach (int index in level.thisCharacterItemsIndices)
             if (index >= 0 && index < level.allItems.Length && level.allItems[index] != null) tools.Add(level.allItems[index]);
+        if (!withSideTools) return tools;
+        if (throatLight != null) tools.Add(throatLight);
+        if (level.outerItems != null)
+            foreach (var outer in level.outerItems)
+                if (outer != null) tools.Add(outer);
         return tools;
     }
 

@@ -13,8 +13,8 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 
     public HoldOverPlayer(FingerSteps steps) => fingers = new HoldOverFingers(steps);
 
-    /// <summary>Tools that act when dropped have a player of their own.</summary>
-    protected override bool Takes(HoldItemOverItem tool) => !tool.justDragToAppropriatePlace;
+    /// <summary>Tools that act when dropped, and the tools beside the tray, have players of their own.</summary>
+    protected override bool Takes(HoldItemOverItem tool) => !tool.justDragToAppropriatePlace && !OuterMirrorPlayer.IsOuter(tool.gameObject);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
@@ -29,6 +29,8 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
         {
             var target = tool.targetItems[i];
             if (tool.itemsDone[i] || target == null || !target.activeInHierarchy || !PulledTeeth.DropStillHelps(tool, i)) continue;
+            // A germ in the dark throat can be touched only once the light is on it.
+            if (target.GetComponent<BoxCollider2D>() is { } collider && !collider.enabled) continue;
             if (tool.itemNeedsToBeDoneBeforeThisOne && !tool.CheckIfNeededItemIsFinishedForCurrentObject(target)) continue;
             return i;
         }

@@ -15,6 +15,7 @@ public static class ToolFactories
         [typeof(DressingKind)] = new DressingFactory(),
         [typeof(SelectorKind)] = new SelectorFactory(),
         [typeof(DecoratingKind)] = new DecoratingFactory(),
+        [typeof(ThroatMirrorKind)] = new ThroatMirrorFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -118,6 +118,11 @@ public static class ToolTable
             index = 13, name = "Item13", restSprite = "tool_stickerpad", useSprite = "tool_stickerpad_use",
             kind = new DecoratingKind { stickers = true },
         },
+        new()
+        {
+            index = 20, name = "Item20", restSprite = "tool_mirror", useSprite = "tool_mirror_use",
+            sound = "GlassSound", kind = new ThroatMirrorKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
