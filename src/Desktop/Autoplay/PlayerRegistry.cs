@@ -1,3 +1,4 @@
+using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
 using Toothy.Desktop.Autoplay.Tools;
@@ -25,6 +26,7 @@ public sealed class PlayerRegistry
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
             new DropPlayer(steps),
+            new NeedlePlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

@@ -48,6 +48,9 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
+            ("tool_needle", 130, 130), ("tool_needle_use", 130, 130), ("wound_open", 56, 40), ("wound_sewn", 56, 40),
+            ("wound_big", 460, 200), ("skin_patch", 560, 340), ("needle_big", 220, 80), ("thread_guide", 80, 240), ("thread_sewn", 80, 240),
+            ("pressure_monitor", 84, 108),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -49,7 +49,7 @@ public static class ToolTable
         new()
         {
             index = 15, name = "Item15", restSprite = "tool_cuff", useSprite = "tool_cuff_use", sound = "PressurePumpSound",
-            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-200f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f) },
+            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-200f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f), showsBloodPressure = true },
         },
         new()
         {
@@ -101,6 +101,12 @@ public static class ToolTable
             targets = new(MouthSpots.DressingPlace), sound = "BlanketSound",
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
+        },
+        new()
+        {
+            index = 7, name = "Item7", restSprite = "tool_needle", useSprite = "tool_needle_use",
+            targets = new(MouthSpots.Wounds), sound = "PopupArrive",
+            kind = new NeedleKind { targetsMin = 1, targetsMax = 3 },
         },
     };
 
