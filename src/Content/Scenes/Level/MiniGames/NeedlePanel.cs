@@ -12,11 +12,11 @@ public static class NeedlePanel
 {
     public const string Name = "NeedlePanel";
 
-    static readonly Vector2 bodySize = new(660f, 860f), woundAt = new(0f, 110f);
+    static readonly Vector2 bodySize = new(660f, 500f), woundAt = new(0f, 20f);
     static readonly float[] threadX = { -150f, 0f, 150f };
     static readonly Vector2 threadSize = new(80f, 240f), pointSize = new(56f, 56f), needleSize = new(220f, 80f);
     const float PointY = 86f;
-    static readonly Vector2 needleAt = new(0f, -260f), closeAt = new(250f, 350f);
+    static readonly Vector2 needleAt = new(130f, -190f), closeAt = new(290f, 230f), touchSize = new(720f, 1280f);
     /// <summary>The needle's tip, as a fraction of its picture, is what sews: the needle is held by it.</summary>
     static readonly Vector2 needleTip = new(0.94f, 0.5f);
     static readonly Color unseen = new(1f, 1f, 1f, 0f);
@@ -34,7 +34,8 @@ public static class NeedlePanel
         var threads = new GameObject[threadX.Length];
         for (int i = 0; i < threads.Length; i++) threads[i] = Thread(turn, i + 1, new Vector2(threadX[i], 0f));
 
-        var touch = UiPieces.ImageChild(body, "TouchArea", bodySize, Vector2.zero, unseen);
+        // The whole screen takes the finger: a stroke that starts beside the panel still moves the needle.
+        var touch = UiPieces.ImageChild(body, "TouchArea", touchSize, Vector2.zero, unseen);
         var area = touch.gameObject.AddComponent<TouchArea>();
 
         var finished = FinishedHint(body);
@@ -43,10 +44,11 @@ public static class NeedlePanel
         finished.transform.SetAsLastSibling();
 
         var needle = Needle(popup);
+        var restingPlace = popup.AddComponent<NeedleRestingPlace>();
         var controls = popup.AddComponent<NeedleControls>();
+        restingPlace.game = controls;
         controls.threads = threads;
         controls.needle = needle;
-        controls.needleStartPosition = needle.transform.position;
         controls.woundAnimationHolder = wound;
         controls.closeButtonFinishedAnimationHolder = finished;
         controls.needleItem = needleTool;
