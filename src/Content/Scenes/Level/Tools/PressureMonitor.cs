@@ -3,10 +3,10 @@ using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level.Tools;
 
-/// <summary>The cuff's little screen above it: three numbers that run while the cuff is pumped.</summary>
+/// <summary>The cuff's little screen beside its band: three numbers that run while the cuff is pumped.</summary>
 public static class PressureMonitor
 {
-    static readonly Vector2 size = new(84f, 108f), at = new(-10f, 100f);
+    static readonly Vector2 size = new(84f, 108f), at = new(-60f, 14f);
 
     /// <summary>Adds the screen to the tool, after its check and its tap hand, with the behaviour that fills it.</summary>
     public static BloodPressureGenerator Build(GameObject cuff)

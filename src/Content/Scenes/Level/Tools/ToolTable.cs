@@ -49,7 +49,7 @@ public static class ToolTable
         new()
         {
             index = 15, name = "Item15", restSprite = "tool_cuff", useSprite = "tool_cuff_use", sound = "PressurePumpSound",
-            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-200f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f), showsBloodPressure = true },
+            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-170f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f), showsBloodPressure = true },
         },
         new()
         {
