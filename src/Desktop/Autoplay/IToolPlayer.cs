@@ -13,6 +13,9 @@ public interface IToolPlayer
 
     /// <summary>The tool's move; its fingers are the player's own, started again for each move.</summary>
     FingerSequence Play(GameObject tool);
+
+    /// <summary>What the tool has got done that the level's counters do not show (a mini-game's own score); any change is headway.</summary>
+    int Progress(GameObject tool) => 0;
 }
 
 /// <summary>A tool player for the behaviour <typeparamref name="T"/>; objects without it have no work for it.</summary>
@@ -25,6 +28,8 @@ public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
     public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
 
     public FingerSequence Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+
+    public virtual int Progress(GameObject tool) => 0;
 
     /// <summary>Every tool with the behaviour, unless the player leaves some to another.</summary>
     protected virtual bool Takes(T tool) => true;

@@ -1,3 +1,4 @@
+using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
 using Toothy.Desktop.Autoplay.Tools;
@@ -29,6 +30,7 @@ public sealed class PlayerRegistry
             new DecoratingPlayer(steps),
             new ThroatLightPlayer(steps),
             new OuterMirrorPlayer(steps),
+            new NeedlePlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

@@ -19,5 +19,6 @@ public static class ClassWideState
         UrlOpener.ResetClassWide();
         LevelSelectManager.ResetClassWide();
         AdService.ResetClassWide();
+        NeedleControls.ResetClassWide();
     }
 }

@@ -23,7 +23,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new(), wounds = new();
 
     /// <summary>Over the two rows of teeth, named like them: the braces' places.</summary>
     public readonly List<MouthTarget> teethRows = new();
@@ -46,6 +46,7 @@ public sealed class MouthInside
         MouthSpots.Tongue => tongue,
         MouthSpots.DressingPlace => dressingPlace,
         MouthSpots.TeethRows => teethRows,
+        MouthSpots.Wounds => wounds,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -80,6 +81,7 @@ public sealed class MouthInside
         TongueSpot.Build(mouth);
         BracesRows.Build(mouth);
         StickerSpots.Build(mouth);
+        WoundSpots.Build(mouth);
         return mouth;
     }
 

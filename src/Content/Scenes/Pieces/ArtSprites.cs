@@ -60,6 +60,9 @@ public static class ArtSprites
             ("sticker_star", 40, 40), ("sticker_heart", 40, 40), ("sticker_flower", 40, 40), ("sticker_smile", 40, 40), ("sticker_rainbow", 40, 40),
             ("tool_mirror", 130, 130), ("tool_mirror_use", 130, 130), ("dental_mirror", 100, 100), ("dental_mirror_glint", 100, 100),
             ("throat_back", 220, 56), ("throat_germ", 40, 40), ("throat_light", 100, 100), ("throat_darkness", 100, 100), ("throat_rim", 200, 44),
+            ("tool_needle", 130, 130), ("tool_needle_use", 130, 130), ("wound_open", 56, 40), ("wound_sewn", 56, 40),
+            ("wound_big", 460, 200), ("skin_patch", 560, 340), ("needle_big", 220, 80), ("thread_guide", 80, 240), ("thread_sewn", 80, 240),
+            ("pressure_monitor", 84, 108),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

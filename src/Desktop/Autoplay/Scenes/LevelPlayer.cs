@@ -45,6 +45,8 @@ public sealed class LevelPlayer : IScenePlayer
         if (current == null) return null;
         Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
+        // A mini-game panel over the level is played by its own player until it closes.
+        if (OpenGame(current) is var (panel, game)) return game.HasWork(panel) ? new Move("playing ", game.Play(panel), panel.name) : null;
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())
@@ -76,6 +78,7 @@ public sealed class LevelPlayer : IScenePlayer
     {
         var current = Current();
         if (current == null) return "no level controller";
+        if (OpenGame(current) is var (panel, _)) return $"{Where()}, {panel.name} open, nothing to play in it";
         if (PhotoTaken()) return $"{Where()}, photo taken, no next-patient button";
         if (current.CheckIfPhaseIsFinished())
             return LastPhase(current) ? $"{Where()}, phase finished, no camera button" : $"{Where()}, phase finished, no next-phase button";
@@ -101,9 +104,13 @@ public sealed class LevelPlayer : IScenePlayer
         foreach (var tool in Tools(current))
         {
             if (tool.GetComponent<HoldItemOverItem>() is { } holdOver && holdOver != null)
+            {
                 foreach (float left in holdOver.progressTimeByItem) hash.Add(left);
+                foreach (bool done in holdOver.itemsDone) hash.Add(done);
+            }
             if (tool.GetComponent<SideTool>() is { } side && side != null) hash.Add(side.doingWork);
         }
+        if (OpenGame(current) is var (panel, game)) hash.Add(game.Progress(panel));
         var water = current.waterInMouth == null ? null : current.waterInMouth.GetComponent<BoxCollider2D>();
         hash.Add(water != null && water.enabled);
         hash.Add(openMouth != null);
@@ -120,6 +127,15 @@ public sealed class LevelPlayer : IScenePlayer
         throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
+    }
+
+    /// <summary>The popup the menu controller holds open, when a player plays it as a game.</summary>
+    (GameObject panel, IToolPlayer game)? OpenGame(LevelManager level)
+    {
+        var menus = level.menuManager;
+        var popup = menus == null || menus.currentPopUpMenu == null ? null : menus.currentPopUpMenu.gameObject;
+        if (popup == null || !popup.activeInHierarchy || players.ForTool(popup) is not { } game) return null;
+        return (popup, game);
     }
 
     bool PhotoTaken() => level != null && RunReport.PhotosTaken > photosBefore;

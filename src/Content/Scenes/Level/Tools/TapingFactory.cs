@@ -41,6 +41,7 @@ public sealed class TapingFactory : IToolFactory
         var (panel, picture) = Panel(parts, tool.name);
         taping.tutorialObjectHolder = panel;
         taping.tutorialImageHolder = picture;
+        if (kind.showsBloodPressure) PressureMonitor.Build(go);
 
         var group = UiPieces.Child(parts.mouth.holder, tool.name + "Targets", LevelLayout.MouthOpenSize);
         for (int i = 0; i < kind.targetsAt.Count; i++)

@@ -25,4 +25,7 @@ public sealed record TapingKind : ToolKind
 
     /// <summary>How the tool moves on a tap: a swing (the hammer) or a squeeze (the cuff's bulb).</summary>
     public bool swingsOnTap { get; init; }
+
+    /// <summary>A little monitor on the tool shows the blood pressure while it is pumped (the cuff).</summary>
+    public bool showsBloodPressure { get; init; }
 }

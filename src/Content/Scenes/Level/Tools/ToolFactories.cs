@@ -16,6 +16,7 @@ public static class ToolFactories
         [typeof(SelectorKind)] = new SelectorFactory(),
         [typeof(DecoratingKind)] = new DecoratingFactory(),
         [typeof(ThroatMirrorKind)] = new ThroatMirrorFactory(),
+        [typeof(NeedleKind)] = new NeedleFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

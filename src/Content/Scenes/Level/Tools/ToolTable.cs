@@ -49,7 +49,7 @@ public static class ToolTable
         new()
         {
             index = 15, name = "Item15", restSprite = "tool_cuff", useSprite = "tool_cuff_use", sound = "PressurePumpSound",
-            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-200f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f) },
+            kind = new TapingKind { taps = 3, targetsAt = new[] { new Vector2(-170f, -40f) }, targetSprite = "arm_band", targetSize = new(64f, 64f), showsBloodPressure = true },
         },
         new()
         {
@@ -122,6 +122,12 @@ public static class ToolTable
         {
             index = 20, name = "Item20", restSprite = "tool_mirror", useSprite = "tool_mirror_use",
             sound = "GlassSound", kind = new ThroatMirrorKind(),
+        },
+        new()
+        {
+            index = 7, name = "Item7", restSprite = "tool_needle", useSprite = "tool_needle_use",
+            targets = new(MouthSpots.Wounds), sound = "PopupArrive",
+            kind = new NeedleKind { targetsMin = 1, targetsMax = 3 },
         },
     };
 

@@ -1,0 +1,27 @@
+using Toothy.Game;
+using Toothy.Content.Scenes.Level.MiniGames;
+
+namespace Toothy.Content.Scenes.Level.Tools;
+
+/// <summary>The needle: a tray tool dropped on a wound that opens the needle panel for that wound.</summary>
+public sealed class NeedleFactory : IToolFactory
+{
+    public GameObject Build(ToolRecord tool, LevelParts parts)
+    {
+        var kind = (NeedleKind)tool.kind;
+        var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
+        var hold = ToolKit.HoldOverBehaviour(go, tool, parts, kind.targetsMin, kind.targetsMax);
+        hold.justDragToAppropriatePlace = true;
+        hold.opensPanel = true;
+        // The drop only opens the game: the wound counts once it is sewn, and a closed panel leaves it open.
+        hold.justOpensPopup = true;
+        hold.thisItemOpensMiniGame = true;
+        // The tool must remember its wound after it flies home, for the game on the panel.
+        hold.itemAnimatedWhenOverItem = false;
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
+        // The wound keeps its own pictures: set-up must not take them along.
+        hold.allFadeoutImages.Clear();
+        hold.itemPanel = NeedlePanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
+        return go;
+    }
+}
