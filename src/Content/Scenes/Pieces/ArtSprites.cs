@@ -48,6 +48,8 @@ public static class ArtSprites
             ("tool_plaster", 130, 130), ("tool_plaster_use", 130, 130), ("cut", 44, 44),
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
+            ("tool_filling", 130, 130), ("tool_filling_use", 130, 130), ("filling_panel", 640, 960), ("filling_tooth", 400, 440),
+            ("filling_hole", 160, 130), ("filling_blob", 160, 130), ("filling_star", 90, 90), ("filling_star_end", 90, 90),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -45,6 +45,7 @@ public sealed class LevelPlayer : IScenePlayer
         if (current == null) return null;
         Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
+        if (players.MiniGame(current) is { } play) return play;
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())

@@ -13,6 +13,7 @@ public static class ToolFactories
         [typeof(DropKind)] = new DropFactory(),
         [typeof(VariantPopupKind)] = new VariantPopupFactory(),
         [typeof(DressingKind)] = new DressingFactory(),
+        [typeof(FillingKind)] = new FillingFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

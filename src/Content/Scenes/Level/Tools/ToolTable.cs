@@ -102,6 +102,13 @@ public static class ToolTable
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
         },
+        new()
+        {
+            index = 4, name = "Item4", restSprite = "tool_filling", useSprite = "tool_filling_use",
+            targets = new(MouthSpots.Cavities), sound = "CremeSound",
+            // Each tooth the drill has cleaned gets its filling game.
+            kind = new FillingKind { worksAfter = 2 },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
