@@ -259,6 +259,22 @@ public sealed class ToothFillingTests : IDisposable
     }
 
     [Fact]
+    public void Growing_in_and_shrinking_away_untouched_the_panel_fills_nothing()
+    {
+        CleanBothTeeth();
+        int before = level.phaseQuestsCompleted[FillingPhase];
+        OpenOn(0);
+        Assert.Equal(0, game.starsCollected);
+        run.Host.Tap(run.Host.ScreenPointOf(game.closeFillingWindowButton!.gameObject));
+        run.Host.RunSeconds(4f);
+
+        Assert.False(game.gameWon);
+        Assert.Equal(0, Starts(starSound));
+        Assert.False(filling.itemsDone[0]);
+        Assert.Equal(before, level.phaseQuestsCompleted[FillingPhase]);
+    }
+
+    [Fact]
     public void Closed_before_the_tooth_is_filled_the_tray_moves_again_and_the_tooth_opens_the_game_again()
     {
         CleanBothTeeth();

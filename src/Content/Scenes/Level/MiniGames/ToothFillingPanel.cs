@@ -50,8 +50,12 @@ public static class ToothFillingPanel
 
         var applicator = UiPieces.SpriteChild(body, "Applicator", "tool_filling_use", applicatorSize, Vector2.zero).gameObject;
         applicator.transform.localPosition = applicatorRest;
-        applicator.AddComponent<BoxCollider2D>().size = applicatorTouch;
+        var touch = applicator.AddComponent<BoxCollider2D>();
+        touch.size = applicatorTouch;
         applicator.AddComponent<Rigidbody2D>();
+        var waits = applicator.AddComponent<ApplicatorWaitsForPanel>();
+        waits.growingPart = body.transform.parent;
+        waits.touch = touch;
         var game = applicator.AddComponent<ToothFillingGame>();
         game.stars = stars;
         game.fillingAnimationHolder = fillingAnimator;
