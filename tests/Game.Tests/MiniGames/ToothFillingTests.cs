@@ -202,7 +202,10 @@ public sealed class ToothFillingTests : IDisposable
         Assert.True(filling.itemNeedsToBeDoneBeforeThisOne);
         Assert.Same(drill, filling.itemThatNeedToBeDone);
         Assert.NotEmpty(filling.targetItems);
-        Assert.Equal(drill.targetItems, filling.targetItems);
+        // Each filling spot lies over the drill's cavity of the same place in the list.
+        Assert.Equal(drill.targetItems.Count, filling.targetItems.Count);
+        for (int i = 0; i < drill.targetItems.Count; i++)
+            Assert.Equal(drill.targetItems[i].transform.position, filling.targetItems[i].transform.position);
         Assert.Equal(drill.targetItems.Count, filling.itemsDone.Count);
 
         // On a tooth the drill has not cleaned the filling opens nothing, and the drill blinks.
