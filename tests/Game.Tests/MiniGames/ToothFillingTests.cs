@@ -228,8 +228,12 @@ public sealed class ToothFillingTests : IDisposable
     {
         CleanBothTeeth();
         Assert.Equal(1, level.phaseQuestsCompleted[FillingPhase]);
+        string Look(int tooth) => filling.targetItems[tooth].GetComponent<Image>()!.sprite!.name;
+        Assert.Equal("filling_hole", Look(0));
         FillTooth(0);
         Assert.Equal(2, level.phaseQuestsCompleted[FillingPhase]);
+        Assert.Equal("filling_blob", Look(0));
+        Assert.Equal("filling_hole", Look(1));
         Assert.False(level.nextPhaseButton!.activeSelf);
         var mark = filling.finishedUsingItemMarkHolder!.GetComponent<Animator>()!;
         Assert.NotEqual("ItemDoneAnimation", mark.currentStateName);

@@ -64,7 +64,7 @@ public static class ToothFillingPanel
         game.closeFillingWindowButton = close;
         game.itemForThisGame = filling;
 
-        var hand = UiPieces.SpriteChild(body, "HandHint", "hand_hint", new Vector2(120f, 120f), StarAt(0) + new Vector2(40f, -70f)).gameObject;
+        var hand = UiPieces.SpriteChild(body, "HandHint", "hand_hint", new Vector2(120f, 120f), StarAt(0) + new Vector2(20f, -62f)).gameObject;
         Anim.Add(hand, new AnimatorController("HandHint").State("HandTaps", Anim.Pulse("HandTaps", "", 0.85f, 1.05f, 0.7f)));
         var hint = body.AddComponent<FillingHandHint>();
         hint.game = game;

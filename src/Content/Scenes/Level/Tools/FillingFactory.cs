@@ -1,4 +1,6 @@
+using Toothy.Game;
 using Toothy.Content.Scenes.Level.MiniGames;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level.Tools;
 
@@ -20,7 +22,7 @@ public sealed class FillingFactory : IToolFactory
         hold.grabbedAnimationName = tool.name + "Active";
         // The sparkle comes when the hole is filled, not at the drop.
         hold.playFinishedItemUsingParticle = false;
-        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots)), tool.targets.workOnCover);
+        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots), hold), tool.targets.workOnCover);
         // The drill has already taken the tooth's picture away.
         hold.allFadeoutImages.Clear();
         hold.itemPanel = ToothFillingPanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
@@ -28,21 +30,27 @@ public sealed class FillingFactory : IToolFactory
     }
 
     /// <summary>
-    /// A spot of the filling's own over each of the drill's, in the same order: a patient treated
-    /// without the filling loses these with the tool, and the drill keeps its cavities.
+    /// A spot of the filling's own under each of the drill's cavities, in the same order: the drilled
+    /// hole that the drill uncovers and the filling game fills. A patient treated without the filling
+    /// loses these with the tool, and the drill keeps its cavities.
     /// </summary>
-    static List<MouthTarget> Twins(IReadOnlyList<MouthTarget> spots)
+    static List<MouthTarget> Twins(IReadOnlyList<MouthTarget> spots, HoldItemOverItem filling)
     {
         var twins = new List<MouthTarget>(spots.Count);
         foreach (var spot in spots)
         {
             var at = (RectTransform)spot.target.transform;
-            var twin = MouthInside.Target(at.parent!.gameObject, "Filling" + spot.target.name, "filling_blob", at.sizeDelta, at.anchoredPosition);
-            twin.image.color = unseen;
+            var twin = MouthInside.Target(at.parent!.gameObject, "Filling" + spot.target.name, "filling_hole", holeSize, at.anchoredPosition);
+            twin.target.transform.SetAsFirstSibling();
+            var look = twin.target.AddComponent<FilledToothLook>();
+            look.fillingTool = filling;
+            look.picture = twin.image;
+            look.filledSprite = ArtSprites.Get("filling_blob");
             twins.Add(twin);
         }
         return twins;
     }
 
-    static readonly Color unseen = new(1f, 1f, 1f, 0f);
+    /// <summary>Small enough that the cavity over it hides it until the drill shrinks the cavity away.</summary>
+    static readonly Vector2 holeSize = new(24f, 20f);
 }
