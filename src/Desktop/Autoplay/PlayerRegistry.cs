@@ -1,3 +1,4 @@
+using Toothy.Game;
 using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
@@ -43,6 +44,10 @@ public sealed class PlayerRegistry
             ["Level"] = new LevelPlayer(steps, run, this),
         };
         popups = new ToolPopupPlayer(steps);
+        miniGames = new IMiniGamePlayer[]
+        {
+            new ToothFillingPlayer(steps),
+        };
     }
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>
@@ -61,6 +66,20 @@ public sealed class PlayerRegistry
     {
         foreach (var player in tools)
             if (player.Takes(tool)) return player;
+        return null;
+    }
+
+    readonly IMiniGamePlayer[] miniGames;
+
+    /// <summary>The move in the mini-game panel the level holds open, once its opening is over; null when none is open.</summary>
+    public Move? MiniGame(LevelManager level)
+    {
+        var menus = level.menuManager;
+        if (menus == null || !menus.popupFullyOpened || menus.currentPopUpMenu == null) return null;
+        var open = menus.currentPopUpMenu.gameObject;
+        if (!open.activeInHierarchy) return null;
+        foreach (var player in miniGames)
+            if (player.Next(open) is { } move) return move;
         return null;
     }
 }

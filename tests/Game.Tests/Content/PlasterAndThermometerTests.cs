@@ -3,7 +3,7 @@ namespace Toothy.Game.Tests.Content;
 /// <summary>Patient 6's thermometer and plaster in the shipped level, with their popups of variants.</summary>
 public sealed class PlasterAndThermometerTests : IDisposable
 {
-    const int Patient = 6, Thermometer = 14, Plaster = 17;
+    const int Patient = 6, Thermometer = 14, Plaster = 17, PlasterPhase = 3;
 
     readonly ContentHost run = new("Level", patient: Patient);
     readonly LevelManager level;
@@ -71,7 +71,7 @@ public sealed class PlasterAndThermometerTests : IDisposable
     [Fact]
     public void Each_plaster_picked_goes_on_the_cut_it_was_dropped_on_and_the_last_cut_counts_the_plaster()
     {
-        ToPhase(2);
+        ToPhase(PlasterPhase);
         var plaster = Tool(Plaster);
         var popup = plaster.itemPopup!;
         var choices = popup.GetComponentsInChildren<PopupItem>(includeInactive: true);
@@ -95,7 +95,7 @@ public sealed class PlasterAndThermometerTests : IDisposable
             Assert.Same(choice.popupItemSprite, onCut.sprite);
             Assert.Equal(1f, onCut.color.a, 2);
             bool last = i == plaster.targetItems.Count - 1;
-            Assert.Equal(last ? 1 : 0, level.phaseQuestsCompleted[2]);
+            Assert.Equal(last ? 1 : 0, level.phaseQuestsCompleted[PlasterPhase]);
         }
         Assert.True(plaster.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
     }
@@ -103,7 +103,7 @@ public sealed class PlasterAndThermometerTests : IDisposable
     [Fact]
     public void The_back_key_leaves_the_plaster_popup_open_so_the_last_cut_still_counts_the_plaster()
     {
-        ToPhase(2);
+        ToPhase(PlasterPhase);
         var plaster = Tool(Plaster);
         var popup = plaster.itemPopup!;
         var choice = popup.GetComponentsInChildren<PopupItem>(includeInactive: true)[0];
@@ -118,6 +118,6 @@ public sealed class PlasterAndThermometerTests : IDisposable
             Tap(choice.gameObject);
             run.Host.RunSeconds(1.5f);
         }
-        Assert.Equal(1, level.phaseQuestsCompleted[2]);
+        Assert.Equal(1, level.phaseQuestsCompleted[PlasterPhase]);
     }
 }

@@ -19,6 +19,9 @@ public static class LevelTools
             if (tool.kind is HoldOverKind { worksAfter: { } first })
                 ToolKit.Pair(items[first].GetComponent<HoldItemOverItem>()!, items[tool.index].GetComponent<HoldItemOverItem>()!);
         foreach (var tool in ToolTable.Tray)
+            if (tool.kind is FillingKind filling)
+                ToolKit.Pair(items[filling.worksAfter].GetComponent<HoldItemOverItem>()!, items[tool.index].GetComponent<HoldItemOverItem>()!);
+        foreach (var tool in ToolTable.Tray)
             if (tool.kind is DressingKind dressing)
                 items[tool.index].GetComponent<DressingItem>()!.lastTwoItems = dressing.after.Select(i => items[i]).ToArray();
         for (int i = 0; i < items.Length; i++)

@@ -63,6 +63,8 @@ public static class ArtSprites
             ("tool_needle", 130, 130), ("tool_needle_use", 130, 130), ("wound_open", 56, 40), ("wound_sewn", 56, 40),
             ("wound_big", 460, 200), ("skin_patch", 560, 340), ("needle_big", 220, 80), ("thread_guide", 80, 240), ("thread_sewn", 80, 240),
             ("pressure_monitor", 84, 108),
+            ("tool_filling", 130, 130), ("tool_filling_use", 130, 130), ("filling_panel", 640, 960), ("filling_tooth", 400, 440),
+            ("filling_hole", 160, 130), ("filling_blob", 160, 130), ("filling_star", 90, 90), ("filling_star_end", 90, 90),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -47,6 +47,7 @@ public sealed class LevelPlayer : IScenePlayer
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
         // A mini-game panel over the level is played by its own player until it closes.
         if (OpenGame(current) is var (panel, game)) return game.HasWork(panel) ? new Move("playing ", game.Play(panel), panel.name) : null;
+        if (players.MiniGame(current) is { } play) return play;
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())

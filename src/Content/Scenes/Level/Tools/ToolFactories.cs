@@ -17,6 +17,7 @@ public static class ToolFactories
         [typeof(DecoratingKind)] = new DecoratingFactory(),
         [typeof(ThroatMirrorKind)] = new ThroatMirrorFactory(),
         [typeof(NeedleKind)] = new NeedleFactory(),
+        [typeof(FillingKind)] = new FillingFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -129,6 +129,13 @@ public static class ToolTable
             targets = new(MouthSpots.Wounds), sound = "PopupArrive",
             kind = new NeedleKind { targetsMin = 1, targetsMax = 3 },
         },
+        new()
+        {
+            index = 4, name = "Item4", restSprite = "tool_filling", useSprite = "tool_filling_use",
+            targets = new(MouthSpots.Cavities), sound = "CremeSound",
+            // Each tooth the drill has cleaned gets its filling game.
+            kind = new FillingKind { worksAfter = 2 },
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
