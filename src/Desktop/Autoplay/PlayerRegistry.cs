@@ -1,3 +1,4 @@
+using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
 using Toothy.Desktop.Autoplay.Tools;
@@ -15,6 +16,9 @@ public sealed class PlayerRegistry
 
     /// <summary>The player of the level's tool popups.</summary>
     public readonly ToolPopupPlayer popups;
+
+    /// <summary>The players of the level's mini-games, each playing its own panel while it is open.</summary>
+    public readonly IMiniGamePlayer[] miniGames;
 
     public PlayerRegistry(FingerSteps steps)
     {
@@ -37,6 +41,10 @@ public sealed class PlayerRegistry
             ["Level"] = new LevelPlayer(steps, run, this),
         };
         popups = new ToolPopupPlayer(steps);
+        miniGames = new IMiniGamePlayer[]
+        {
+            new BonePuzzlePlayer(steps),
+        };
     }
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>

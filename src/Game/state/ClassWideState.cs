@@ -14,5 +14,6 @@ public static class ClassWideState
         SoundManager.ResetClassWide();
         ShareSheet.ResetClassWide();
         RunReport.Reset();
+        BonePuzzleManager.ResetClassWide();
     }
 }

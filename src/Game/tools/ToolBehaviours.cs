@@ -7,5 +7,6 @@ public static class ToolBehaviours
     public static bool IsTool(GameObject go) =>
         go.GetComponent<HoldItemOverItem>() is not null
         || go.GetComponent<SideTool>() is not null
-        || go.GetComponent<TapingItem>() is not null;
+        || go.GetComponent<TapingItem>() is not null
+        || go.GetComponent<BonePartScript>() is not null;
 }

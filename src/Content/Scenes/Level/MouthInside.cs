@@ -20,7 +20,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new(), brokenTooth = new();
 
     /// <summary>"RottenTooth1" and "RottenTooth2", in that order: the pliers' teeth.</summary>
     public readonly List<Image> rottenTeeth = new();
@@ -37,6 +37,7 @@ public sealed class MouthInside
         MouthSpots.Cuts => cuts,
         MouthSpots.Tongue => tongue,
         MouthSpots.DressingPlace => dressingPlace,
+        MouthSpots.BrokenTooth => brokenTooth,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -69,6 +70,7 @@ public sealed class MouthInside
         DropSpots.Build(mouth);
         CutSpots.Build(mouth);
         TongueSpot.Build(mouth);
+        BrokenToothSpot.Build(mouth);
         return mouth;
     }
 

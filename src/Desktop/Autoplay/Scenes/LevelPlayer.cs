@@ -45,6 +45,8 @@ public sealed class LevelPlayer : IScenePlayer
         if (current == null) return null;
         Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
+        foreach (var game in players.miniGames)
+            if (game.Next(current) is { } play) return play;
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())
@@ -77,6 +79,8 @@ public sealed class LevelPlayer : IScenePlayer
         var current = Current();
         if (current == null) return "no level controller";
         if (PhotoTaken()) return $"{Where()}, photo taken, no next-patient button";
+        foreach (var game in players.miniGames)
+            if (game.WaitingFor(current) is { } waiting) return $"{Where()}, {waiting}";
         if (current.CheckIfPhaseIsFinished())
             return LastPhase(current) ? $"{Where()}, phase finished, no camera button" : $"{Where()}, phase finished, no next-phase button";
         var placed = new List<string>();
@@ -108,6 +112,7 @@ public sealed class LevelPlayer : IScenePlayer
         hash.Add(water != null && water.enabled);
         hash.Add(openMouth != null);
         hash.Add(RunReport.PhotosTaken);
+        foreach (var game in players.miniGames) hash.Add(game.Progress());
         return hash.ToHashCode();
     }
 

@@ -13,6 +13,7 @@ public static class ToolFactories
         [typeof(DropKind)] = new DropFactory(),
         [typeof(VariantPopupKind)] = new VariantPopupFactory(),
         [typeof(DressingKind)] = new DressingFactory(),
+        [typeof(XrayKind)] = new XrayFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

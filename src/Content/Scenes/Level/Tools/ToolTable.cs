@@ -1,3 +1,4 @@
+using Toothy.Content.Scenes.Level.MiniGames;
 using Toothy.Content.Scenes.Level.Popups;
 
 namespace Toothy.Content.Scenes.Level.Tools;
@@ -101,6 +102,12 @@ public static class ToolTable
             targets = new(MouthSpots.DressingPlace), sound = "BlanketSound",
             // The bib goes on last: after the soothing cream and the ice hammer.
             kind = new DressingKind { after = new[] { 6, 16 } },
+        },
+        new()
+        {
+            index = 8, name = "Item8", restSprite = "tool_xray", useSprite = "tool_xray_use",
+            targets = new(MouthSpots.BrokenTooth), sound = "RendgenSound",
+            kind = new XrayKind { panel = BonePuzzlePanel.Build },
         },
     };
 
