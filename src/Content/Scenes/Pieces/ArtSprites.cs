@@ -65,6 +65,10 @@ public static class ArtSprites
             ("pressure_monitor", 84, 108),
             ("tool_filling", 130, 130), ("tool_filling_use", 130, 130), ("filling_panel", 640, 960), ("filling_tooth", 400, 440),
             ("filling_hole", 160, 130), ("filling_blob", 160, 130), ("filling_star", 90, 90), ("filling_star_end", 90, 90),
+            ("tool_xray", 130, 130), ("tool_xray_use", 190, 160), ("xray_bones", 560, 420), ("tooth_cracked", 42, 60),
+            ("bone_panel", 660, 1040), ("bone_tray", 620, 200), ("bone_tooth", 360, 370), ("bone_tooth_whole", 360, 370),
+            ("bone_piece1", 180, 170), ("bone_piece2", 180, 170), ("bone_piece3", 180, 200), ("bone_piece4", 180, 200),
+            ("bone_slot1", 180, 170), ("bone_slot2", 180, 170), ("bone_slot3", 180, 200), ("bone_slot4", 180, 200),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
