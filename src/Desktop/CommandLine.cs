@@ -23,12 +23,13 @@ public static class CommandLine
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
           --strict             an exception inside a behaviour ends the run with exit code 3
+          --fps                show the frame-rate display from the start (F3 in the window switches it)
           --help               show this text
 
         Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
         """;
 
-    static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--help"];
+    static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--fps", "--help"];
     static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
@@ -72,6 +73,7 @@ public static class CommandLine
             headless = given.ContainsKey("--headless"),
             autoplay = given.ContainsKey("--autoplay"),
             strict = given.ContainsKey("--strict"),
+            fps = given.ContainsKey("--fps"),
             scene = Text(given, "--scene"),
             patient = Integer(given, "--patient", 0, 9),
             patients = Integer(given, "--patients", 1, int.MaxValue),

@@ -54,11 +54,13 @@ public sealed class GameRun
         LaunchSettings.patient = options.patient ?? -1;
         // Only a person at the window opens the store; a headless or autoplayed run records the link.
         if (!options.headless && !options.autoplay) UrlOpener.current = new SystemUrlOpener();
+        FpsDisplay.shown = options.fps;
 
         using var signals = new StopSignals();
         var loop = Open(sinceStart);
         var world = loop.World;
         world.Log.Output += WriteLogLine;
+        ShareSheet.current = SaveToPictures(loop);
         Autoplayer? autoplayer = null;
         EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck));
         RunSummary summary;
@@ -95,6 +97,19 @@ public sealed class GameRun
         if (signals.Received != 0) return ExitCodes.Signal(signals.Received);
         if (options.strict && world.ExceptionCount > 0) return ExitCodes.StrictException;
         return options.strict && summary.stuck is not null ? ExitCodes.Stuck : ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// The share sheet of the run: the share panel, saving into the pictures folder. A run nobody
+    /// watches (headless or autoplayed) saves into the data folder's own Pictures unless
+    /// XDG_PICTURES_DIR names a folder, so it never fills the player's real pictures.
+    /// </summary>
+    LocalShareSheet SaveToPictures(IRunLoop loop)
+    {
+        loop.World.MakeCurrent();
+        string data = Application.persistentDataPath;
+        string? unwatched = loop is HeadlessLoop || options.autoplay ? Path.Combine(data, PicturesFolder.FolderName) : null;
+        return new LocalShareSheet(new PhotoSaver(() => PicturesFolder.FromEnvironment(unwatched, data)));
     }
 
     /// <summary>The game's quit path (OnApplicationQuit, the preferences written), then the summary of the run.</summary>
@@ -157,9 +172,10 @@ public sealed class GameRun
     {
         if (world.QuitRequested) return true;
         if (options.strict && world.ExceptionCount > 0) return true;
-        // A treatment is over once its photo is taken, so the autoplayer waits for that too.
+        // A treatment is over once its photo is taken and its share answered, so the autoplayer
+        // waits for both: the run ends with the share panel closed.
         int wanted = options.patients ?? 1;
-        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.PhotosTaken >= wanted;
+        return options.autoplay && RunReport.TreatedPatients.Count >= wanted && RunReport.PhotosTaken >= wanted && RunReport.SharesWaiting == 0;
     }
 
     void WriteLogLine(LogLevel level, string text)

@@ -5,8 +5,8 @@ namespace Toothy.EndToEnd.Tests;
 
 /// <summary>
 /// A treatment played by the autoplayer makes no garbage once the level is under way: tool grabs,
-/// finishes, phase ends, the photo and its share included. Allocation on the main thread is the
-/// same on every run, so the figure is exact.
+/// finishes, phase ends, the photo and its share panel (looked at, then closed) included.
+/// Allocation on the main thread is the same on every run, so the figure is exact.
 /// </summary>
 public sealed class TreatmentAllocationTests : IDisposable
 {
@@ -15,8 +15,8 @@ public sealed class TreatmentAllocationTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData(0, 2351)]
-    [InlineData(1, 2540)]
+    [InlineData(0, 2445)]
+    [InlineData(1, 2634)]
     public void A_treatment_allocates_nothing_per_frame_over_its_second_half(int patient, int frames)
     {
         string report = temp.File("r.json");

@@ -1,6 +1,7 @@
 using Toothy.Content.Scenes.Intro;
 using Toothy.Content.Scenes.Level;
 using Toothy.Content.Scenes.Menus;
+using Toothy.Content.Scenes.Pieces;
 using Toothy.Content.Scenes.StartUp;
 
 namespace Toothy.Content.Scenes;
@@ -12,12 +13,19 @@ public static class ContentScenes
 
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> BuildList = new (string, Action<Scene>)[]
     {
-        ("Intro", IntroScene.Build),
-        ("MainScene", MainMenuScene.Build),
-        ("CharacterSelect", CharacterSelectScene.Build),
-        ("Level", LevelScene.Build),
-        ("Loading", LoadingScene.Build),
-        ("Splash", SplashScreenScene.Build),
+        ("Intro", WithFrameRate(IntroScene.Build)),
+        ("MainScene", WithFrameRate(MainMenuScene.Build)),
+        ("CharacterSelect", WithFrameRate(CharacterSelectScene.Build)),
+        ("Level", WithFrameRate(LevelScene.Build)),
+        ("Loading", WithFrameRate(LoadingScene.Build)),
+        ("Splash", WithFrameRate(SplashScreenScene.Build)),
+    };
+
+    /// <summary>Every scene gets the frame-rate display, shown when it is switched on.</summary>
+    static Action<Scene> WithFrameRate(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        FrameRateDisplay.Add();
     };
 
     /// <summary>Adds every scene to the build list of the current world.</summary>

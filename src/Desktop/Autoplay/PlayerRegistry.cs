@@ -20,6 +20,9 @@ public sealed class PlayerRegistry
     /// <summary>The players of the level's mini-games, each playing its own panel while it is open.</summary>
     public readonly IMiniGamePlayer[] miniGames;
 
+    /// <summary>The player of the share panel that shows the finished patient's photo.</summary>
+    public readonly SharePanelPlayer share;
+
     public PlayerRegistry(FingerSteps steps)
     {
         var run = new Playthrough();
@@ -51,6 +54,7 @@ public sealed class PlayerRegistry
             new ToothFillingPlayer(steps),
             new BonePuzzlePlayer(steps),
         };
+        share = new SharePanelPlayer(steps);
     }
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>

@@ -5,7 +5,7 @@ namespace Toothy.Desktop.Input;
 
 /// <summary>
 /// Mouse, touch and keys to the engine's input: one pointer (the mouse, or the first touch) in
-/// framebuffer pixels from the bottom-left corner, and Escape as the back key. Presses and releases
+/// framebuffer pixels from the bottom-left corner, Escape as the back key and F3 for the frame-rate display. Presses and releases
 /// come from the display's own events where it has them, so none is lost between frames; else the
 /// button is read as it is at each frame.
 /// </summary>
@@ -18,6 +18,7 @@ public static class WindowInput
     public static void Feed(World world, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
         world.Input.SetKey(KeyCode.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
+        world.Input.SetKey(KeyCode.F3, Raylib.IsKeyDown(KeyboardKey.F3));
         var edges = RawPointerReader.Edges;
         if (!pointer)
         {

@@ -22,6 +22,7 @@ public sealed class SpriteTextures : IDisposable
 
     readonly ArtLibrary art;
     readonly Dictionary<SpriteKey, Entry> entries = new();
+    readonly FileTextures files = new();
     int budget;
 
     public SpriteTextures(ArtLibrary art) => this.art = art;
@@ -38,6 +39,7 @@ public sealed class SpriteTextures : IDisposable
     /// </summary>
     public bool TryGet(Sprite sprite, float scale, out RlTexture texture)
     {
+        if (sprite.file is not null) return files.TryGet(sprite, out texture);
         var key = SpriteKey.Of(sprite);
         if (!entries.TryGetValue(key, out var entry))
         {
@@ -91,5 +93,6 @@ public sealed class SpriteTextures : IDisposable
             foreach (var t in entry.byBucket)
                 if (t.Id != 0) Raylib_cs.Raylib.UnloadTexture(t);
         entries.Clear();
+        files.Dispose();
     }
 }

@@ -12,6 +12,9 @@ public sealed class Texture2D
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32) => Reinitialize(width, height, format);
 
+    /// <summary>The texture's name; a sprite sheet's is its resource path.</summary>
+    public string name { get; set; } = "";
+
     public int width { get; private set; }
     public int height { get; private set; }
     public TextureFormat format { get; private set; }

@@ -10,10 +10,33 @@ public sealed class Sprite
     }
 
     public string name { get; }
-    public Rect rect { get; }
+    public Rect rect { get; private set; }
 
     /// <summary>Nine-slice border in pixels: left, bottom, right, top.</summary>
     public Vector4 border { get; init; }
+
+    /// <summary>The image file the host draws this sprite from (a photo taken in play), or null for the game's own art.</summary>
+    public string? file { get; private set; }
+
+    /// <summary>Grows each time the file is given anew, so the host reads it again even at the same path.</summary>
+    public int fileVersion { get; private set; }
+
+    /// <summary>A sprite drawn from an image file of this size in pixels, read when it is first drawn.</summary>
+    public static Sprite FromFile(string name, string path, float width, float height)
+    {
+        var sprite = new Sprite(name, width, height);
+        sprite.SetFile(path, width, height);
+        return sprite;
+    }
+
+    /// <summary>Points a file sprite at a (new) picture; the host reads it again before drawing it next.</summary>
+    public void SetFile(string path, float width, float height)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        file = path;
+        rect = new Rect(0f, 0f, width, height);
+        fileVersion++;
+    }
 
     public override string ToString() => name;
 }

@@ -115,6 +115,7 @@ public partial class LevelManager
             else
             {
                 RunReport.SharedImage(path);
+                RunReport.ShareOpened();
                 ShareSheet.current.CreateShareRequest()
                     .AddFile(path)
                     .SetSubject("Subject goes here")
@@ -155,6 +156,9 @@ public partial class LevelManager
 
     static string ShareResultLine(ShareResult result, string application) => $"Share result: {result}, selected app: {application}";
 
-    void LogShareResult(ShareResult result, string application) =>
+    void LogShareResult(ShareResult result, string application)
+    {
+        RunReport.ShareAnswered();
         Debug.Log(string.IsNullOrEmpty(application) && (int)result >= 0 && (int)result < noAppLines.Length ? noAppLines[(int)result] : ShareResultLine(result, application));
+    }
 }

@@ -6,4 +6,6 @@ public enum ShareResult
     Unknown,
     Shared,
     Cancelled,
+    /// <summary>The player chose a target, but the item could not be handed to it.</summary>
+    Failed,
 }

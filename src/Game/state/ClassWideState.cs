@@ -21,5 +21,8 @@ public static class ClassWideState
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        Analytics.ResetClassWide();
+        SharePanel.ResetClassWide();
+        FpsDisplay.ResetClassWide();
     }
 }

@@ -35,11 +35,22 @@ public static class RunReport
 
     public static void PhotoSkipped() => PhotosTaken++;
 
+    /// <summary>Shares handed to the share sheet that the player has not answered yet.</summary>
+    public static int SharesWaiting { get; private set; }
+
+    public static void ShareOpened() => SharesWaiting++;
+
+    public static void ShareAnswered()
+    {
+        if (SharesWaiting > 0) SharesWaiting--;
+    }
+
     public static void Reset()
     {
         treated.Clear();
         PhasesFinished = 0;
         SharedImagePath = null;
         PhotosTaken = 0;
+        SharesWaiting = 0;
     }
 }

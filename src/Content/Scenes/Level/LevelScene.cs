@@ -67,6 +67,7 @@ public static class LevelScene
         var video = VideoDialog(popUps, menus);
         level.showVideoRewardPopup = video;
         menus.disabledObjects = new[] { message, video };
+        SharePhotoPanel.Build(canvas);
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
     }
 

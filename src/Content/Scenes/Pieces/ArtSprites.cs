@@ -69,6 +69,7 @@ public static class ArtSprites
             ("bone_panel", 660, 1040), ("bone_tray", 620, 200), ("bone_tooth", 360, 370), ("bone_tooth_whole", 360, 370),
             ("bone_piece1", 180, 170), ("bone_piece2", 180, 170), ("bone_piece3", 180, 200), ("bone_piece4", 180, 200),
             ("bone_slot1", 180, 170), ("bone_slot2", 180, 170), ("bone_slot3", 180, 200), ("bone_slot4", 180, 200),
+            ("photo_frame", 600, 1000), ("btn_save_photo", 170, 170), ("share_failed", 70, 70),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

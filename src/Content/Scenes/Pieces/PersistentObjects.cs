@@ -3,13 +3,14 @@ using Toothy.Game;
 namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
-/// The objects that outlive scene loads: the global state, the sound manager and the frame-rate keeper. Whichever scene a
+/// The objects that outlive scene loads: the global state, the sound manager and the frame-rate keeper; beside them the
+/// analytics starter, whose service keeps an object of its own. Whichever scene a
 /// run starts in builds them, first among its objects so they wake before anything that reads them;
 /// later scenes find them alive and leave them alone.
 /// </summary>
 public static class PersistentObjects
 {
-    public const string GlobalStateName = "GlobalVariables", SoundManagerName = "SoundManager", FrameRateKeeperName = "FreamRate";
+    public const string GlobalStateName = "GlobalVariables", SoundManagerName = "SoundManager", FrameRateKeeperName = "FreamRate", AnalyticsStarterName = "GA_manager";
 
     /// <summary>Makes the resources and, in the first scene of a run, the persistent objects; answers whether it made them.</summary>
     public static bool Ensure()
@@ -22,6 +23,8 @@ public static class PersistentObjects
         var sound = SoundSources.BuildManager();
         sound.AddComponent<KeepAcrossScenes>();
         new GameObject(FrameRateKeeperName).AddComponent<FreamRate>();
+        // The analytics service is set up with the first scene of a run and keeps its own object.
+        new GameObject(AnalyticsStarterName).AddComponent<GA_manager>();
         return true;
     }
 }

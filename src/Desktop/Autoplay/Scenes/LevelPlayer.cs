@@ -1,11 +1,12 @@
+using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Game;
 
 namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>
 /// The treatment: open the mouth, work every tool of the phase shown through its player, move on
-/// through the phases, press the camera once the last phase is done and, with the photo taken, go
-/// on to the next patient.
+/// through the phases, press the camera once the last phase is done and, with the photo taken and
+/// its share panel answered, go on to the next patient.
 /// </summary>
 public sealed class LevelPlayer : IScenePlayer
 {
@@ -56,6 +57,9 @@ public sealed class LevelPlayer : IScenePlayer
 
         if (PhotoTaken())
         {
+            // The photo's share panel is answered first, and the next patient waits until it has gone.
+            if (players.share.Next() is { } answer) return answer;
+            if (SharePanelPlayer.Showing) return null;
             if (!FingerSteps.Visible(current.nextPatientButton)) return null;
             if (!counted)
             {
@@ -83,7 +87,7 @@ public sealed class LevelPlayer : IScenePlayer
     {
         var current = Current();
         if (current == null) return "no level controller";
-        if (PhotoTaken()) return $"{Where()}, photo taken, no next-patient button";
+        if (PhotoTaken()) return SharePanelPlayer.Showing ? $"{Where()}, photo taken, the share panel has no button to press" : $"{Where()}, photo taken, no next-patient button";
         foreach (var game in players.miniGames)
             if (game.WaitingFor(current) is { } waiting) return $"{Where()}, {waiting}";
         if (current.CheckIfPhaseIsFinished())
@@ -121,6 +125,7 @@ public sealed class LevelPlayer : IScenePlayer
         hash.Add(water != null && water.enabled);
         hash.Add(openMouth != null);
         hash.Add(RunReport.PhotosTaken);
+        hash.Add(players.share.Progress());
         return hash.ToHashCode();
     }
 
