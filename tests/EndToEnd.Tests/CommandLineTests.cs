@@ -51,7 +51,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage:", run.stdout);
-        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
             Assert.Contains(option, run.stdout);
         Assert.Equal("", run.stderr);
     }
