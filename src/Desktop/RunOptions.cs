@@ -15,5 +15,6 @@ public sealed class RunOptions
     public int? seed { get; init; }
     public string? report { get; init; }
     public bool strict { get; init; }
+    public DateOnly? today { get; init; }
     public bool help { get; init; }
 }

@@ -21,5 +21,7 @@ public static class ClassWideState
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        Clock.ResetClassWide();
+        DailyRewards.ResetClassWide();
     }
 }

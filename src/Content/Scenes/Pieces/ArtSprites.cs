@@ -69,6 +69,10 @@ public static class ArtSprites
             ("bone_panel", 660, 1040), ("bone_tray", 620, 200), ("bone_tooth", 360, 370), ("bone_tooth_whole", 360, 370),
             ("bone_piece1", 180, 170), ("bone_piece2", 180, 170), ("bone_piece3", 180, 200), ("bone_piece4", 180, 200),
             ("bone_slot1", 180, 170), ("bone_slot2", 180, 170), ("bone_slot3", 180, 200), ("bone_slot4", 180, 200),
+            ("daily_panel", 660, 1040), ("daily_header", 420, 150), ("daily_card", 190, 240), ("daily_today_ring", 190, 240),
+            ("daily_coins1", 150, 130), ("daily_coins2", 150, 130), ("daily_coins3", 150, 130), ("daily_coins4", 150, 130),
+            ("daily_coins5", 150, 130), ("daily_present", 150, 130), ("daily_pip", 28, 28), ("daily_coin", 80, 80),
+            ("daily_coin_bar", 380, 110), ("btn_collect", 300, 130),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
