@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Toothy.Game;
 
 // Taking the reward: days 1 to 5 count their coins up on the popup, which then leaves; day 6 has
-// its own take and hide, bound in the popup's content.
+// its own take and hide, bound in the popup's content. Either way the visit is stored once the
+// reward is taken, so that the menu loaded again the same day does not offer another.
 public sealed partial class DailyRewards
 {
     const int CounterSteps = 10;
@@ -15,7 +16,7 @@ public sealed partial class DailyRewards
     public void Collect()
     {
         if (LevelReward <= 5) TakeReward();
-        else if (!rewardCompleted) rewardCompleted = true;
+        else TakeSixthReward();
     }
 
     /// <summary>Counts the day's coins once; a second call does nothing.</summary>
@@ -28,7 +29,9 @@ public sealed partial class DailyRewards
 
     public void TakeSixthReward()
     {
-        if (!rewardCompleted) rewardCompleted = true;
+        if (rewardCompleted) return;
+        rewardCompleted = true;
+        StoreQuitTime();
     }
 
     public void HideAfterSixtDay() => PopupAnimator()?.Play("DailyRewardDeparting");
