@@ -52,20 +52,23 @@ public sealed class DailyRewardAutoplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 3)]
-    [InlineData(5, 6)]
-    public void It_collects_any_day_of_the_round_day_6_s_present_included(int yesterday, int today)
+    [InlineData(2, 3, 0)]
+    [InlineData(5, 6, 0)]
+    [InlineData(4, 5, 5)]
+    [InlineData(5, 6, 5)]
+    public void It_collects_any_day_of_the_round_day_6_s_present_included_and_then_answers_a_rate_prompt_under_it(int yesterday, int today, int starts)
     {
         string data = temp.File("data");
         Directory.CreateDirectory(data);
         string visit = JsonSerializer.Serialize(new DateTime(2027, 3, 31, 19, 0, 0).ToString(CultureInfo.CurrentCulture));
         File.WriteAllText(Path.Combine(data, "prefs.json"),
-            $$"""{ "version": 1, "ints": { "LevelReward": {{yesterday}} }, "strings": { "VremeQuit": {{visit}} } }""");
+            $$"""{ "version": 1, "ints": { "LevelReward": {{yesterday}}, "appStartedNumber": {{starts}} }, "strings": { "VremeQuit": {{visit}} } }""");
         string report = temp.File("r.json");
         var run = PlayFromTheStart(data, "2027-04-01", report);
         TreatedPatient0(run, report);
         var (day, stored) = Stored(data);
         Assert.Equal(today, day);
         Assert.Equal(new DateTime(2027, 4, 1), DateTime.Parse(stored, CultureInfo.CurrentCulture).Date);
+        Assert.Equal(starts == 5, run.stderr.Contains("appStartedNumber 6", StringComparison.Ordinal));
     }
 }
