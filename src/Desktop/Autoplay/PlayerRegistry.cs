@@ -32,6 +32,7 @@ public sealed class PlayerRegistry
             new ThroatLightPlayer(steps),
             new OuterMirrorPlayer(steps),
             new NeedlePlayer(steps),
+            new GermHuntPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)

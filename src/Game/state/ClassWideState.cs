@@ -20,5 +20,6 @@ public static class ClassWideState
         LevelSelectManager.ResetClassWide();
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
+        MouthBacteriaItemGameManager.ResetClassWide();
     }
 }

@@ -65,6 +65,11 @@ public static class ArtSprites
             ("pressure_monitor", 84, 108),
             ("tool_filling", 130, 130), ("tool_filling_use", 130, 130), ("filling_panel", 640, 960), ("filling_tooth", 400, 440),
             ("filling_hole", 160, 130), ("filling_blob", 160, 130), ("filling_star", 90, 90), ("filling_star_end", 90, 90),
+            ("tool_torch", 130, 130), ("tool_torch_use", 130, 130), ("germ_panel", 660, 980), ("germ_counter", 200, 110),
+            ("germ_green", 80, 80), ("germ_purple", 80, 80), ("germ_orange", 80, 80), ("germ_pop", 100, 100),
+            ("germ_torch_light", 240, 240), ("germ_darkness", 240, 240), ("germ_mouth_back", 520, 360), ("germ_mouth_rim", 600, 460),
+            ("germ_slime", 56, 56), ("germ_stink", 110, 70), ("germ_hunt_tile", 130, 130),
+            ("tool_rinse", 130, 130), ("tool_rinse_use", 130, 130), ("tool_mint", 130, 130), ("tool_mint_use", 130, 130),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -136,6 +136,11 @@ public static class ToolTable
             // Each tooth the drill has cleaned gets its filling game.
             kind = new FillingKind { worksAfter = 2 },
         },
+        new()
+        {
+            index = 9, name = "Item9", restSprite = "tool_torch", useSprite = "tool_torch_use",
+            sound = "PopupArrive", kind = new GermHuntKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
