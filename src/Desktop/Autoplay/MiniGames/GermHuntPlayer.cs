@@ -11,11 +11,11 @@ namespace Toothy.Desktop.Autoplay.MiniGames;
 /// </summary>
 public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
 {
-    const float DarkTapChance = 0.25f, HuntFirstChance = 0.5f, TapRestSeconds = 0.6f, CloseRestSeconds = 1f;
+    const float DarkTapChance = 0.25f, HuntFirstChance = 0.5f, TapRestSeconds = 0.6f, AdmireSeconds = 1.5f, CloseRestSeconds = 1f;
     /// <summary>Where on the light the finger may press, from its middle outwards (canvas units): a germ or a spot may cover the middle.</summary>
     static readonly Vector2[] grabPoints =
     {
-        Vector2.zero, new(50f, 0f), new(-50f, 0f), new(0f, 50f), new(0f, -50f), new(42f, 42f), new(-42f, 42f), new(42f, -42f), new(-42f, -42f),
+        Vector2.zero, new(46f, 0f), new(-46f, 0f), new(0f, 46f), new(0f, -46f), new(46f, 46f), new(-46f, 46f), new(46f, -46f), new(-46f, -46f),
     };
 
     readonly FingerSteps steps;
@@ -29,7 +29,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     readonly List<Bacteria> germs = new();
     readonly List<HoldItemOverItem> tools = new();
     readonly List<Collider2D> others = new();
-    bool huntFirst, tappedInTheDark;
+    bool huntFirst, tappedInTheDark, admired;
 
     public GermHuntPlayer(FingerSteps steps)
     {
@@ -44,7 +44,15 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     {
         Learn(game);
         if (FingerSteps.Visible(game.closeButtonFinishedAnimationHolder))
+        {
+            // A look at the clean mouth and its ticks before the close button.
+            if (!admired)
+            {
+                admired = true;
+                return steps.Wait(AdmireSeconds);
+            }
             return steps.Tap(game.closeButtonFinishedAnimationHolder!.transform.parent!.gameObject, CloseRestSeconds);
+        }
         bool hunting = MouthBacteriaItemGameManager.points < game.pointsForLevelComplete;
         var tool = OpenTool();
         if (hunting && (huntFirst || tool == null)) return Hunt();
@@ -146,6 +154,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
         known = game;
         huntFirst = Random.value < HuntFirstChance;
         tappedInTheDark = false;
+        admired = false;
         germs.Clear();
         tools.Clear();
         others.Clear();

@@ -24,21 +24,21 @@ public static class MouthBacteriaPanel
     static readonly float[] toolX = { -200f, 0f, 200f };
     static readonly Vector2 closeSize = new(110f, 110f), closePlace = new(-57f, -55f);
 
-    static readonly Vector2 lightSize = new(240f, 240f), lightTouch = new(120f, 120f);
+    static readonly Vector2 lightSize = new(240f, 240f), lightTouch = new(100f, 100f);
     /// <summary>The light waits in the middle of the mouth, where no germ hides.</summary>
     static readonly Vector2 lightHome = Vector2.zero;
     /// <summary>How far from the mouth's middle the light's centre may go: it keeps to the mouth.</summary>
     static readonly Vector2 lightReach = new(200f, 120f);
 
-    static readonly Vector2 germSize = new(80f, 80f), germTouch = new(88f, 88f);
-    static readonly Vector2[] germAt = { new(-185f, 95f), new(-50f, -115f), new(85f, 110f), new(200f, -40f), new(-200f, -95f) };
+    static readonly Vector2 germSize = new(92f, 92f), germTouch = new(88f, 88f);
+    static readonly Vector2[] germAt = { new(-160f, 75f), new(-40f, -100f), new(95f, 100f), new(190f, -20f), new(-175f, -70f) };
     static readonly string[] germLooks = { "germ_green", "germ_purple", "germ_orange" };
     /// <summary>Each germ hops at its own pace, so they never bob together.</summary>
     static readonly float[] germPace = { 0.85f, 1.2f, 1f, 1.3f, 0.95f };
     const float SlowestHop = 0.8f, FastestHop = 1.3f;
 
-    static readonly Vector2[] slimeAt = { new(-110f, 10f), new(110f, 20f), new(40f, -60f) };
-    static readonly Vector2 cloudAt = new(0f, 140f);
+    static readonly Vector2[] slimeAt = { new(-95f, -5f), new(110f, 20f), new(40f, -60f) };
+    static readonly Vector2 cloudAt = new(0f, 95f);
     static readonly Color darkness = Color.FromHex("#1B0B2E");
     static readonly Color unseen = new(1f, 1f, 1f, 0f);
 
@@ -68,7 +68,12 @@ public static class MouthBacteriaPanel
         game.rootObjectsForBacterias = germs;
         game.topLeftBorderForBacteriaCreation = UiPieces.Child(window, "TopLeftBorder", new Vector2(10f, 10f), new Vector2(-WindowSize.x / 2f + 60f, WindowSize.y / 2f - 60f));
         game.bottomRightBorderForBacteriaCreation = UiPieces.Child(window, "BottomRightBorder", new Vector2(10f, 10f), new Vector2(WindowSize.x / 2f - 60f, -WindowSize.y / 2f + 60f));
-        Darkness(window).AddComponent<DarknessFollowsLight>().light = light.transform;
+        var dark = Darkness(window);
+        dark.AddComponent<DarknessFollowsLight>().light = light.transform;
+        var lift = dark.AddComponent<DarknessLiftsWhenCaught>();
+        lift.game = game;
+        lift.darkness = dark.AddComponent<CanvasGroup>();
+        lift.darkness.blocksRaycasts = false;
         var slimes = new List<MouthTarget>();
         for (int i = 0; i < slimeAt.Length; i++) slimes.Add(MouthInside.Target(window, $"Slime{i + 1}", "germ_slime", new Vector2(56f, 56f), slimeAt[i]));
         var cloud = MouthInside.Target(window, "BadBreath", "germ_stink", new Vector2(110f, 70f), cloudAt);
@@ -141,13 +146,16 @@ public static class MouthBacteriaPanel
     {
         var germ = UiPieces.Child(parent, name, germTouch, at);
         germ.tag = "Bacteria";
-        germ.AddComponent<BoxCollider2D>().size = germTouch;
+        var touch = germ.AddComponent<BoxCollider2D>();
+        touch.size = germTouch;
         germ.AddComponent<Rigidbody2D>();
-        germ.AddComponent<Bacteria>();
+        var aside = germ.AddComponent<CaughtGermStepsAside>();
+        aside.germ = germ.AddComponent<Bacteria>();
+        aside.touch = touch;
         var body = UiPieces.Child(germ, "Body", germSize);
         // The body's first child is where it lands when it is squashed.
         UiPieces.SpriteChild(body, "Germ", look, germSize, Vector2.zero);
-        var pop = UiPieces.SpriteChild(body, "Pop", "germ_pop", new Vector2(110f, 110f), Vector2.zero).gameObject;
+        var pop = UiPieces.SpriteChild(body, "Pop", "germ_pop", new Vector2(120f, 120f), Vector2.zero).gameObject;
         pop.SetActive(false);
         Anim.Add(body, GermController()).speed = pace;
         return germ;
