@@ -69,7 +69,7 @@ internal sealed class GermHuntWorld : IDisposable
         var touch = light.GetComponent<BoxCollider2D>()!;
         var others = panel.GetComponentsInChildren<Collider2D>().Where(c => !ReferenceEquals(c, touch)).ToList();
         var rect = (RectTransform)light.transform;
-        var grab = new[] { Vector2.zero, new(46f, 0f), new(-46f, 0f), new(0f, 46f), new(0f, -46f) }
+        var grab = new[] { Vector2.zero, new(50f, 0f), new(-50f, 0f), new(0f, 50f), new(0f, -50f) }
             .Select(o => rect.TransformPoint(new Vector3(o.x, o.y, 0f)))
             .First(p => touch.OverlapPoint(p) && !others.Any(c => c.isActiveAndEnabled && c.OverlapPoint(p)));
         var from = run.Host.ScreenPointOf(grab);

@@ -15,7 +15,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     /// <summary>Where on the light the finger may press, from its middle outwards (canvas units): a germ or a spot may cover the middle.</summary>
     static readonly Vector2[] grabPoints =
     {
-        Vector2.zero, new(46f, 0f), new(-46f, 0f), new(0f, 46f), new(0f, -46f), new(46f, 46f), new(-46f, 46f), new(46f, -46f), new(-46f, -46f),
+        Vector2.zero, new(50f, 0f), new(-50f, 0f), new(0f, 50f), new(0f, -50f), new(50f, 50f), new(-50f, 50f), new(50f, -50f), new(-50f, -50f),
     };
 
     readonly FingerSteps steps;

@@ -24,14 +24,19 @@ public static class MouthBacteriaPanel
     static readonly float[] toolX = { -200f, 0f, 200f };
     static readonly Vector2 closeSize = new(110f, 110f), closePlace = new(-57f, -55f);
 
-    static readonly Vector2 lightSize = new(240f, 240f), lightTouch = new(100f, 100f);
+    static readonly Vector2 lightSize = new(240f, 240f);
+    /// <summary>
+    /// A germ is lit when its touch area meets this one: then its middle lies within the light's
+    /// circle (100 across from the middle), or at least a good part of it does.
+    /// </summary>
+    static readonly Vector2 lightTouch = new(112f, 112f);
     /// <summary>The light waits in the middle of the mouth, where no germ hides.</summary>
     static readonly Vector2 lightHome = Vector2.zero;
     /// <summary>How far from the mouth's middle the light's centre may go: it keeps to the mouth.</summary>
     static readonly Vector2 lightReach = new(200f, 120f);
 
     static readonly Vector2 germSize = new(92f, 92f), germTouch = new(88f, 88f);
-    static readonly Vector2[] germAt = { new(-160f, 75f), new(-40f, -100f), new(95f, 100f), new(190f, -20f), new(-175f, -70f) };
+    static readonly Vector2[] germAt = { new(-160f, 75f), new(-40f, -105f), new(95f, 105f), new(190f, -20f), new(-175f, -70f) };
     static readonly string[] germLooks = { "germ_green", "germ_purple", "germ_orange" };
     /// <summary>Each germ hops at its own pace, so they never bob together.</summary>
     static readonly float[] germPace = { 0.85f, 1.2f, 1f, 1.3f, 0.95f };
