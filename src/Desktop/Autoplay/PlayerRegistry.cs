@@ -1,4 +1,3 @@
-using Toothy.Game;
 using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
@@ -18,6 +17,9 @@ public sealed class PlayerRegistry
     /// <summary>The player of the level's tool popups.</summary>
     public readonly ToolPopupPlayer popups;
 
+    /// <summary>The players of the level's mini-games, each playing its own panel while it is open.</summary>
+    public readonly IMiniGamePlayer[] miniGames;
+
     public PlayerRegistry(FingerSteps steps)
     {
         var run = new Playthrough();
@@ -31,8 +33,6 @@ public sealed class PlayerRegistry
             new DecoratingPlayer(steps),
             new ThroatLightPlayer(steps),
             new OuterMirrorPlayer(steps),
-            new NeedlePlayer(steps),
-            new GermHuntPlayer(steps),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)
@@ -47,7 +47,10 @@ public sealed class PlayerRegistry
         popups = new ToolPopupPlayer(steps);
         miniGames = new IMiniGamePlayer[]
         {
+            new PanelGamePlayer(new NeedlePlayer(steps)),
             new ToothFillingPlayer(steps),
+            new BonePuzzlePlayer(steps),
+            new PanelGamePlayer(new GermHuntPlayer(steps)),
         };
     }
 
@@ -67,20 +70,6 @@ public sealed class PlayerRegistry
     {
         foreach (var player in tools)
             if (player.Takes(tool)) return player;
-        return null;
-    }
-
-    readonly IMiniGamePlayer[] miniGames;
-
-    /// <summary>The move in the mini-game panel the level holds open, once its opening is over; null when none is open.</summary>
-    public Move? MiniGame(LevelManager level)
-    {
-        var menus = level.menuManager;
-        if (menus == null || !menus.popupFullyOpened || menus.currentPopUpMenu == null) return null;
-        var open = menus.currentPopUpMenu.gameObject;
-        if (!open.activeInHierarchy) return null;
-        foreach (var player in miniGames)
-            if (player.Next(open) is { } move) return move;
         return null;
     }
 }

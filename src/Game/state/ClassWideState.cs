@@ -20,6 +20,7 @@ public static class ClassWideState
         LevelSelectManager.ResetClassWide();
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
+        BonePuzzleManager.ResetClassWide();
         MouthBacteriaItemGameManager.ResetClassWide();
     }
 }

@@ -8,5 +8,6 @@ public static class ToolBehaviours
         go.GetComponent<HoldItemOverItem>() is not null
         || go.GetComponent<SideTool>() is not null
         || go.GetComponent<TapingItem>() is not null
-        || go.GetComponent<StickerTool>() is not null;
+        || go.GetComponent<StickerTool>() is not null
+        || go.GetComponent<BonePartScript>() is not null;
 }

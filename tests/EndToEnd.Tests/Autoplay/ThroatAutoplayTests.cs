@@ -19,7 +19,7 @@ public sealed class ThroatAutoplayTests : IDisposable
         Assert.Equal(0, run.exitCode);
         var r = TempFolder.ReadReport(report);
         Assert.Equal(new[] { 3 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
-        Assert.Equal(2, r.GetProperty("phasesFinished").GetInt32());
+        Assert.Equal(4, r.GetProperty("phasesFinished").GetInt32());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
         Assert.DoesNotContain("[error]", run.stderr);
         Assert.DoesNotContain("[warning]", run.stderr);

@@ -110,24 +110,29 @@ public sealed class ToothFillingPlayerTests : IDisposable
         var player = new ToothFillingPlayer(steps);
         for (int strokes = 0; strokes < 4 && !game.gameWon; strokes++)
         {
-            var move = player.Next(panel);
+            var move = player.Next(level);
             Assert.NotNull(move);
             Assert.Equal("ToothFillingPanel", move!.Value.what);
             Play(move.Value.fingers);
         }
         Assert.True(game.gameWon);
 
-        for (int moves = 0; moves < 40 && panel.activeSelf; moves++) Play(player.Next(panel)!.Value.fingers);
+        for (int moves = 0; moves < 40 && panel.activeSelf; moves++) Play(player.Next(level)!.Value.fingers);
         Assert.False(panel.activeSelf);
         Assert.Equal(1, level.phaseQuestsCompleted[0]);
         Assert.True(game.itemForThisGame!.itemsDone[0]);
     }
 
     [Fact]
-    public void A_panel_of_another_game_is_not_the_filling_players()
+    public void With_the_panel_closed_the_filling_player_neither_plays_nor_waits()
     {
-        var other = new GameObject("OtherPanel", rect: true);
-        Assert.Null(new ToothFillingPlayer(steps).Next(other));
+        var player = new ToothFillingPlayer(steps);
+        Assert.NotNull(player.WaitingFor(level));
+        level.menuManager!.ClosePopUpMenu(panel);
+        host.RunSeconds(1.3f);
+
+        Assert.Null(player.Next(level));
+        Assert.Null(player.WaitingFor(level));
     }
 
     [Theory]

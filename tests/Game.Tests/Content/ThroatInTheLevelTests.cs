@@ -39,7 +39,7 @@ public sealed class ThroatInTheLevelTests : IDisposable
     [Fact]
     public void The_five_tool_phase_has_the_magic_mirror_in_its_middle_slot_with_the_throat_germs_as_its_targets()
     {
-        var phase = new[] { 0, 1, 20, 2, 21 }.Select(i => level.allItems[i]).ToList();
+        var phase = new[] { 0, 1, 20, 21, 19 }.Select(i => level.allItems[i]).ToList();
         Assert.Equal(new[] { -280f, -140f, 0f, 140f, 280f }, phase.Select(t => t.transform.localPosition.x));
         Assert.All(phase, t => Assert.Equal(-540f, t.transform.localPosition.y));
 
@@ -54,7 +54,7 @@ public sealed class ThroatInTheLevelTests : IDisposable
     [Fact]
     public void The_other_four_tools_of_the_phase_chose_their_targets_and_dropped_the_other_candidates()
     {
-        foreach (int index in new[] { 0, 2, 21 })
+        foreach (int index in new[] { 0, 21, 19 })
         {
             var tool = level.allItems[index].GetComponent<HoldItemOverItem>()!;
             Assert.NotEmpty(tool.targetItems);
@@ -116,7 +116,7 @@ public sealed class ThroatInTheLevelTests : IDisposable
         Assert.Equal((Vector2)OuterMirror.Home, (Vector2)mirror.transform.localPosition);
         Assert.False(glint.activeSelf);
         Assert.True(rest.activeSelf);
-        Assert.Equal(new[] { 0, 0 }, level.phaseQuestsCompleted);
+        Assert.All(level.phaseQuestsCompleted, done => Assert.Equal(0, done));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class MouthInside
 
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
-    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new(), wounds = new();
+    public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new(), wounds = new(), brokenTooth = new();
 
     /// <summary>Over the two rows of teeth, named like them: the braces' places.</summary>
     public readonly List<MouthTarget> teethRows = new();
@@ -47,6 +47,7 @@ public sealed class MouthInside
         MouthSpots.DressingPlace => dressingPlace,
         MouthSpots.TeethRows => teethRows,
         MouthSpots.Wounds => wounds,
+        MouthSpots.BrokenTooth => brokenTooth,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -82,6 +83,7 @@ public sealed class MouthInside
         BracesRows.Build(mouth);
         StickerSpots.Build(mouth);
         WoundSpots.Build(mouth);
+        BrokenToothSpot.Build(mouth);
         return mouth;
     }
 

@@ -38,7 +38,8 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
         holdOver = new HoldOverFingers(steps);
     }
 
-    protected override bool HasWork(MouthBacteriaItemGameManager game) => game.gameObject.activeInHierarchy && FullyOpen();
+    /// <summary>The panel's players are asked only while it is fully open.</summary>
+    protected override bool HasWork(MouthBacteriaItemGameManager game) => game.gameObject.activeInHierarchy;
 
     protected override FingerSequence Play(MouthBacteriaItemGameManager game)
     {
@@ -167,7 +168,4 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
         foreach (var collider in game.GetComponentsInChildren<Collider2D>(includeInactive: true))
             if (!ReferenceEquals(collider, lightTouch)) others.Add(collider);
     }
-
-    static bool FullyOpen() =>
-        LevelManager.levelManager is { } level && level != null && level.menuManager != null && level.menuManager.popupFullyOpened;
 }

@@ -15,7 +15,7 @@ public sealed class ToothFillingPlayer : IMiniGamePlayer
     readonly FingerSteps steps;
     readonly FillingFingers fingers;
     GameObject? panel;
-    ToothFillingGame? game;
+    ToothFillingGame? lastGame;
     int mistakes;
 
     public ToothFillingPlayer(FingerSteps steps)
@@ -24,15 +24,11 @@ public sealed class ToothFillingPlayer : IMiniGamePlayer
         fingers = new FillingFingers(steps);
     }
 
-    public Move? Next(GameObject open)
+    public Move? Next(LevelManager level)
     {
-        if (!ReferenceEquals(open, panel))
-        {
-            // Looked up once per panel: the search walks the panel's tree.
-            panel = open;
-            game = open.GetComponentInChildren<ToothFillingGame>();
-        }
+        var game = OpenGame(level);
         if (game == null) return null;
+        var open = panel!;
 
         if (game.gameWon)
         {
@@ -58,5 +54,28 @@ public sealed class ToothFillingPlayer : IMiniGamePlayer
             at = Random.Range(2, 5);
         }
         return new Move("tracing the stars in ", fingers.Start(game, mistake, at), open.name);
+    }
+
+    public string? WaitingFor(LevelManager level)
+    {
+        var game = OpenGame(level);
+        if (game == null) return null;
+        return game.gameWon ? "tooth filled, its close button not ready" : "tooth filling open, no stroke to trace";
+    }
+
+    public int Progress() => OpenGame(LevelManager.levelManager) is { } game ? HashCode.Combine(game.gameWon, game.starsCollected) : 0;
+
+    /// <summary>The filling game when its panel is the popup fully open.</summary>
+    ToothFillingGame? OpenGame(LevelManager? level)
+    {
+        var open = OpenPanel.Of(level);
+        if (open == null) return null;
+        if (!ReferenceEquals(open, panel))
+        {
+            // Looked up once per panel: the search walks the panel's tree.
+            panel = open;
+            lastGame = open.GetComponentInChildren<ToothFillingGame>();
+        }
+        return lastGame != null ? lastGame : null;
     }
 }

@@ -46,8 +46,12 @@ public sealed class LevelPlayer : IScenePlayer
         Follow(current);
         if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
         // A mini-game panel over the level is played by its own player until it closes.
-        if (OpenGame(current) is var (panel, game)) return game.HasWork(panel) ? new Move("playing ", game.Play(panel), panel.name) : null;
-        if (players.MiniGame(current) is { } play) return play;
+        // A mini-game panel over the level is played by its own player until it closes; nothing under it is touched.
+        foreach (var game in players.miniGames)
+        {
+            if (game.Next(current) is { } play) return play;
+            if (game.WaitingFor(current) is not null) return null;
+        }
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())
@@ -79,8 +83,9 @@ public sealed class LevelPlayer : IScenePlayer
     {
         var current = Current();
         if (current == null) return "no level controller";
-        if (OpenGame(current) is var (panel, _)) return $"{Where()}, {panel.name} open, nothing to play in it";
         if (PhotoTaken()) return $"{Where()}, photo taken, no next-patient button";
+        foreach (var game in players.miniGames)
+            if (game.WaitingFor(current) is { } waiting) return $"{Where()}, {waiting}";
         if (current.CheckIfPhaseIsFinished())
             return LastPhase(current) ? $"{Where()}, phase finished, no camera button" : $"{Where()}, phase finished, no next-phase button";
         var placed = new List<string>();
@@ -111,7 +116,7 @@ public sealed class LevelPlayer : IScenePlayer
             }
             if (tool.GetComponent<SideTool>() is { } side && side != null) hash.Add(side.doingWork);
         }
-        if (OpenGame(current) is var (panel, game)) hash.Add(game.Progress(panel));
+        foreach (var game in players.miniGames) hash.Add(game.Progress());
         var water = current.waterInMouth == null ? null : current.waterInMouth.GetComponent<BoxCollider2D>();
         hash.Add(water != null && water.enabled);
         hash.Add(openMouth != null);
@@ -128,15 +133,6 @@ public sealed class LevelPlayer : IScenePlayer
         throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
-    }
-
-    /// <summary>The popup the menu controller holds open, when a player plays it as a game.</summary>
-    (GameObject panel, IToolPlayer game)? OpenGame(LevelManager level)
-    {
-        var menus = level.menuManager;
-        var popup = menus == null || menus.currentPopUpMenu == null ? null : menus.currentPopUpMenu.gameObject;
-        if (popup == null || !popup.activeInHierarchy || players.ForTool(popup) is not { } game) return null;
-        return (popup, game);
     }
 
     bool PhotoTaken() => level != null && RunReport.PhotosTaken > photosBefore;

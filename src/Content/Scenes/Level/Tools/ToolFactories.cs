@@ -18,6 +18,7 @@ public static class ToolFactories
         [typeof(ThroatMirrorKind)] = new ThroatMirrorFactory(),
         [typeof(NeedleKind)] = new NeedleFactory(),
         [typeof(FillingKind)] = new FillingFactory(),
+        [typeof(XrayKind)] = new XrayFactory(),
         [typeof(GermHuntKind)] = new GermHuntFactory(),
     };
 

@@ -1,3 +1,4 @@
+using Toothy.Content.Scenes.Level.MiniGames;
 using Toothy.Content.Scenes.Level.Popups;
 
 namespace Toothy.Content.Scenes.Level.Tools;
@@ -135,6 +136,12 @@ public static class ToolTable
             targets = new(MouthSpots.Cavities), sound = "CremeSound",
             // Each tooth the drill has cleaned gets its filling game.
             kind = new FillingKind { worksAfter = 2 },
+        },
+        new()
+        {
+            index = 8, name = "Item8", restSprite = "tool_xray", useSprite = "tool_xray_use",
+            targets = new(MouthSpots.BrokenTooth), sound = "RendgenSound",
+            kind = new XrayKind { panel = BonePuzzlePanel.Build },
         },
         new()
         {

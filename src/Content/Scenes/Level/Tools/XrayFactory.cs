@@ -1,0 +1,31 @@
+using Toothy.Game;
+
+namespace Toothy.Content.Scenes.Level.Tools;
+
+/// <summary>
+/// The X-ray viewer: held, it shows its window onto the bones; dropped on its tooth it opens the
+/// bone puzzle, and the tooth counts only once the puzzle is done.
+/// </summary>
+public sealed class XrayFactory : IToolFactory
+{
+    public GameObject Build(ToolRecord tool, LevelParts parts)
+    {
+        var kind = (XrayKind)tool.kind;
+        var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, useSprite: null, wiggles: false);
+        // A grown or swinging viewer would drag the bones along with it.
+        go.GetComponent<ItemDragScript>()!.scaleWhenGrabbed = false;
+        var hold = ToolKit.HoldOverBehaviour(go, tool, parts, targetsMin: 1, targetsMax: 1);
+        hold.itemAnimatedWhenOverItem = false;
+        hold.justDragToAppropriatePlace = true;
+        hold.opensPanel = true;
+        hold.justOpensPopup = true;
+        hold.thisItemOpensMiniGame = true;
+        hold.swapItemGraphics = true;
+        hold.activeItemGraphicsHolder = XrayWindow.Build(go, tool.useSprite ?? tool.restSprite);
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
+        // The tooth keeps its picture: set-up must not take it along.
+        hold.allFadeoutImages.Clear();
+        hold.itemPanel = kind.panel(parts, hold);
+        return go;
+    }
+}
