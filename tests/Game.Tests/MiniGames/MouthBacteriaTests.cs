@@ -26,6 +26,11 @@ public sealed class MouthBacteriaTests : IDisposable
         // The light waits where it lights no germ.
         Assert.All(w.Germs, g => Assert.False(g.visible));
         Assert.All(w.Germs, g => Assert.Equal("MouthBacteriaJump", GermHuntWorld.BodyState(g)));
+        foreach (var state in new[] { "MouthBacteriaJump", "ExplosionAnimation", "MouthBacteriaSquashed" })
+            Assert.All(w.Germs, g => Assert.True(g.transform.GetChild(0).GetComponent<Animator>()!.HasState(state), state));
+        Assert.True(w.game.checkMark!.GetComponent<Animator>()!.HasState("ItemDoneAnimation"));
+        // Each germ hops at its own pace.
+        Assert.Equal(w.Germs.Count, w.Germs.Select(g => g.transform.GetChild(0).GetComponent<Animator>()!.speed).Distinct().Count());
     }
 
     public static TheoryData<float, string[]> Counts => new()
@@ -339,7 +344,7 @@ public sealed class TwoLightsTests : IDisposable
     public void The_hunt_s_light_over_the_throat_uncovers_none_of_its_spots()
     {
         OpenThePanel();
-        var spot = w.run.AllObjects().First(o => o.GetComponent<ThroatObject>() is not null);
+        var spot = w.run.AllObjects().First(o => o.GetComponent<ThroatObject>() != null);
         var light = w.Light;
         light.transform.position = spot.transform.position;
         w.run.Host.RunFrames(1);
