@@ -23,8 +23,9 @@ public sealed class MouthBacteriaTests : IDisposable
         Assert.False(w.game.closeButtonFinishedAnimationHolder.activeSelf);
         Assert.Equal(MouthBacteriaPanel.GermCount, w.Germs.Count);
         Assert.All(w.Germs, g => Assert.True(g.CompareTag("Bacteria")));
-        // The light waits where it lights no germ.
+        // The light waits where it lights no germ, with a hand showing how to move it.
         Assert.All(w.Germs, g => Assert.False(g.visible));
+        Assert.True(w.Light.transform.Find("HandHint")!.gameObject.activeSelf);
         Assert.All(w.Germs, g => Assert.Equal("MouthBacteriaJump", GermHuntWorld.BodyState(g)));
         foreach (var state in new[] { "MouthBacteriaJump", "ExplosionAnimation", "MouthBacteriaSquashed" })
             Assert.All(w.Germs, g => Assert.True(g.transform.GetChild(0).GetComponent<Animator>()!.HasState(state), state));
@@ -64,6 +65,10 @@ public sealed class MouthBacteriaTests : IDisposable
         Assert.All(germs, g => Assert.Equal("MouthBacteriaSquashed", GermHuntWorld.BodyState(g)));
         Assert.All(germs, g => Assert.Equal(1f, g.transform.GetChild(0).GetComponent<Animator>()!.speed));
         Assert.All(germs, g => Assert.Equal((Vector2)g.transform.GetChild(0).GetChild(0).localPosition, (Vector2)g.transform.GetChild(0).localPosition));
+        // The mouth's darkness fades away, and the germs are gone from it.
+        w.run.Host.RunSeconds(1f);
+        Assert.Equal(0f, w.panel.GetComponentInChildren<DarknessLiftsWhenCaught>()!.darkness!.alpha);
+        Assert.All(germs, g => Assert.False(g.transform.GetChild(0).GetChild(0).gameObject.activeSelf));
     }
 
     [Fact]
@@ -90,6 +95,7 @@ public sealed class MouthBacteriaTests : IDisposable
         w.LightOn(germs[0]);
         Assert.True(germs[0].visible);
         Assert.False(germs[1].visible);
+        Assert.False(w.Light.transform.Find("HandHint")!.gameObject.activeSelf);
 
         w.TapGerm(germs[1]);
 
