@@ -160,6 +160,9 @@ public sealed class MouthBacteriaTests : IDisposable
         var at = w.Light.transform.localPosition;
         Assert.InRange(at.x, 0f, MouthBacteriaPanel.WindowSize.x / 2f);
         Assert.InRange(at.y, 0f, MouthBacteriaPanel.WindowSize.y / 2f);
+        // The hole in the darkness is where the light is.
+        w.run.Host.RunFrames(1);
+        Assert.Equal((Vector2)w.Light.transform.localPosition, (Vector2)window.Find("Darkness")!.localPosition);
     }
 
     [Fact]
