@@ -21,6 +21,7 @@ public static class ClassWideState
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        MouthBacteriaItemGameManager.ResetClassWide();
         Clock.ResetClassWide();
         DailyRewards.ResetClassWide();
     }

@@ -143,6 +143,11 @@ public static class ToolTable
             targets = new(MouthSpots.BrokenTooth), sound = "RendgenSound",
             kind = new XrayKind { panel = BonePuzzlePanel.Build },
         },
+        new()
+        {
+            index = 9, name = "Item9", restSprite = "tool_torch", useSprite = "tool_torch_use",
+            sound = "PopupArrive", kind = new GermHuntKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
