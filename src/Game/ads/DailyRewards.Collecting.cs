@@ -15,7 +15,7 @@ public sealed partial class DailyRewards
     /// <summary>The collect button.</summary>
     public void Collect()
     {
-        if (LevelReward <= 5) TakeReward();
+        if (LevelReward < LastDay) TakeReward();
         else TakeSixthReward();
     }
 

@@ -9,8 +9,8 @@ public sealed partial class DailyRewards
 
     void DailyCheck()
     {
-        var popup = GameObject.Find(PopupName);
-        moneyText = popup == null ? null : popup.transform.Find(CoinLabelPath)?.GetComponent<Text>();
+        var label = ChildOf(GameObject.Find(PopupName), CoinLabelPath);
+        moneyText = label == null ? null : label.GetComponent<Text>();
         if (moneyText != null) moneyText.text = "0";
         else Debug.LogWarning($"DailyRewards: no coin label at \"{PopupName}/{CoinLabelPath}\"");
 

@@ -53,8 +53,8 @@ public sealed partial class DailyRewards : Behaviour
     /// <summary>Lights the picture of that day's card: the highlighted day.</summary>
     public void SetActiveDay(int day)
     {
-        var card = DayCard(day);
-        var image = card == null ? null : card.transform.Find("Image")?.GetComponent<Image>();
+        var picture = ChildOf(DayCard(day), "Image");
+        var image = picture == null ? null : picture.GetComponent<Image>();
         if (image != null) image.color = Color.white;
         else Debug.LogWarning($"DailyRewards: no picture at \"{DayCardPrefix}{day}/Image\" to light");
     }
@@ -67,13 +67,16 @@ public sealed partial class DailyRewards : Behaviour
         PlayerPrefs.Save();
     }
 
+    static Transform? ChildOf(GameObject? parent, string path) => parent == null ? null : parent.transform.Find(path);
+
     static GameObject? DayCard(int day) => GameObject.Find(DayCardPrefix + day.ToString(CultureInfo.InvariantCulture));
 
     static Animator? PopupAnimator()
     {
         var popup = GameObject.Find(PopupName);
         var animator = popup == null ? null : popup.GetComponent<Animator>();
-        if (animator == null) Debug.LogWarning($"DailyRewards: no \"{PopupName}\" popup with an animator in the scene");
-        return animator;
+        if (animator != null) return animator;
+        Debug.LogWarning($"DailyRewards: no \"{PopupName}\" popup with an animator in the scene");
+        return null;
     }
 }

@@ -166,5 +166,30 @@ public class DailyCheckTests
         Assert.Equal(1, menu.Saved().levelReward);
     }
 
+    [Fact]
+    public void A_scene_without_the_popup_still_moves_the_calendar_on_and_says_what_it_missed()
+    {
+        using var data = new TempFolder();
+        DailyMenu.Store(data, 2, Noon.AddDays(-1));
+        ClassWideState.ResetAll();
+        Clock.current = new SetClock(Noon);
+        var host = new HeadlessHost(new HostOptions { seed = 1, dataDir = data.path });
+        SceneManager.AddToBuild("Bare", _ => new GameObject("Calendar").AddComponent<DailyRewards>());
+        host.LoadScene("Bare");
+        host.RunFrames(2);
+        var rewards = EngineObject.FindObjectOfType<DailyRewards>()!;
+        rewards.Collect();
+        host.RunSeconds(1.5f);
+
+        Assert.Equal(0, host.World.ExceptionCount);
+        Assert.Equal(3, DailyRewards.LevelReward);
+        Assert.True(rewards.rewardCompleted);
+        Assert.True(host.World.Log.Contains("no coin label"));
+        Assert.True(host.World.Log.Contains("no day card \"Day3\""));
+        host.World.Quit();
+        ClassWideState.ResetAll();
+        Assert.Equal(3, DailyMenu.SavedIn(data).levelReward);
+    }
+
     static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -13,9 +13,10 @@ public sealed class CoinCounterBump : Behaviour
 
     protected override void LateUpdate()
     {
-        if (label == null || ReferenceEquals(label.text, shown) || label.text == shown) return;
+        if (label == null || label.text == shown) return;
         shown = label.text;
-        GetComponent<Animator>()?.Play("CoinsBump", 0, 0f);
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.Play("CoinsBump", 0, 0f);
         SoundManager.PlaySound("SmallParticle");
     }
 }

@@ -17,7 +17,8 @@ public sealed class CollectedDayMarks : Behaviour
             var card = days.Find($"Day{day}");
             if (card == null) continue;
             if (card.GetComponent<Image>() is { } background) background.color = CollectedCard;
-            card.Find("Check")?.gameObject.SetActive(true);
+            var check = card.Find("Check");
+            if (check != null) check.gameObject.SetActive(true);
         }
     }
 }

@@ -38,7 +38,8 @@ public sealed class DailyRewardPlayer
 
     public static string WaitingFor()
     {
-        var rewards = GameObject.Find(Popup)?.GetComponent<DailyRewards>();
+        var popup = GameObject.Find(Popup);
+        var rewards = popup == null ? null : popup.GetComponent<DailyRewards>();
         return rewards != null && rewards.rewardCompleted
             ? $"the daily reward of day {DailyRewards.LevelReward} to be counted and its popup to leave"
             : "the daily reward popup to stand so that its collect button can be pressed";
