@@ -21,5 +21,6 @@ public static class ClassWideState
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        MagicPotionManager.ResetClassWide();
     }
 }
