@@ -85,7 +85,8 @@ public static class MagicPotionPanel
         Anim.Add(potions, new AnimatorController("MissionPotions")
             .State("MissionPotionsShown", AnimationClip.Build("MissionPotionsShown", 0.1f).Scale("", (0f, 1f)).Done())
             .State("SwapMissionPotions", AnimationClip.Build("SwapMissionPotions", 0.68f)
-                .Scale("", (0f, new Vector3(1f, 1f, 1f)), (0.3f, new Vector3(0f, 1f, 1f), Ease.EaseIn), (0.34f, new Vector3(0f, 1f, 1f)),
+                // The potions fold away in their slots and the new ones unfold.
+                .Scale("", (0f, new Vector3(1f, 1f, 1f)), (0.3f, new Vector3(1f, 0f, 1f), Ease.EaseIn), (0.34f, new Vector3(1f, 0f, 1f)),
                     (0.68f, new Vector3(1f, 1f, 1f), Ease.EaseOut)).Done()));
         game.missionItems = new GameObject[missionX.Length];
         for (int i = 0; i < missionX.Length; i++)
