@@ -35,6 +35,10 @@ public sealed class MagicPotionTests : IDisposable
         SootheEverySpot();
         Assert.True(w.hold.CheckIfAllItemsAreFinished());
         Assert.Equal(before + 1, w.level.phaseQuestsCompleted[PotionWorld.PotionPhase]);
+        var mark = w.hold.finishedUsingItemMarkHolder!;
+        Assert.True(mark.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
+        Assert.Equal(1f, mark.transform.GetChild(0).localScale.x, 2);
+        Assert.True(mark.activeInHierarchy);
     }
 
     /// <summary>Holds the full flask over each of its spots until it is soothed.</summary>
