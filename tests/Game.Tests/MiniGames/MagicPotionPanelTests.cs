@@ -107,6 +107,32 @@ public sealed class MagicPotionPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_carries_the_first_potion_to_the_blender_until_the_child_has_made_one()
+    {
+        w.Open();
+        var hint = w.game.GetComponentInChildren<PotionHandHint>()!;
+        var hand = hint.hand!.gameObject;
+        Assert.True(hand.activeSelf);
+        var bottle = w.game.potionObjects[w.Mission[0]];
+        var blender = w.game.blender!.transform.position;
+        var seen = new List<Vector3>();
+        for (int f = 0; f < 110; f++)
+        {
+            w.Host.RunFrames(1);
+            seen.Add(hand.transform.position);
+        }
+        Assert.Contains(seen, p => Vector2.Distance((Vector2)p, (Vector2)bottle.transform.position) < 0.05f);
+        Assert.Contains(seen, p => Vector2.Distance((Vector2)p, (Vector2)blender) < 0.05f);
+
+        w.CarryToBlender(w.Mission[0]);
+        Assert.False(hand.activeSelf);
+        w.Host.Release();
+        Assert.True(w.Host.RunUntil(() => w.Ticked[0], 3f));
+        w.Host.RunSeconds(1f);
+        Assert.False(hand.activeSelf);
+    }
+
+    [Fact]
     public void A_bottle_sent_home_by_its_return_sequence_lands_on_its_place()
     {
         w.Open();

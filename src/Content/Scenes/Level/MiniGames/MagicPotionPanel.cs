@@ -61,6 +61,12 @@ public static class MagicPotionPanel
         AutomaticMaker(table, game, menus);
         Shelf(table, game, splash);
 
+        var hint = table.AddComponent<PotionHandHint>();
+        hint.game = game;
+        hint.hand = UiPieces.SpriteChild(table, "CarryHint", "hand_hint", new Vector2(110f, 110f), Vector2.zero);
+        // Held by its fingertip, which touches the bottle and then the blender.
+        ((RectTransform)hint.hand.transform).pivot = new Vector2(0.425f, 0.9f);
+        hint.hand.gameObject.SetActive(false);
         game.closeButtonFinishedAnimationHolder = FinishedHint(table);
         game.closeButton = UiPieces.ButtonChild(table, "CloseButton", "btn_close", closeSize, closeAt,
             menus.PlayButtonClickSound, game.BlockClicks, () => menus.ClosePopUpMenu(popup)).gameObject;
