@@ -24,5 +24,6 @@ public static class ClassWideState
         MouthBacteriaItemGameManager.ResetClassWide();
         Clock.ResetClassWide();
         DailyRewards.ResetClassWide();
+        MagicPotionManager.ResetClassWide();
     }
 }
