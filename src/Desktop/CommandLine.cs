@@ -23,6 +23,7 @@ public static class CommandLine
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
           --strict             an exception inside a behaviour ends the run with exit code 3
+          --today YYYY-MM-DD   play as if the device's calendar showed this day
           --fps                show the frame-rate display from the start (F3 in the window switches it)
           --help               show this text
 
@@ -30,7 +31,7 @@ public static class CommandLine
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--fps", "--help"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -83,6 +84,7 @@ public static class CommandLine
             dataDir = Text(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
+            today = Day(given, "--today"),
         };
 
         if (options.patients is not null && !options.autoplay)
@@ -109,6 +111,14 @@ public static class CommandLine
                 _ => $"option {name} must be from {min} to {max}, not {text}",
             });
         return (int)value;
+    }
+
+    static DateOnly? Day(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        if (!DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            throw new UsageException($"option {name} needs a day as YYYY-MM-DD, not '{text}'");
+        return day;
     }
 
     static double? PositiveSeconds(Dictionary<string, string?> given, string name)

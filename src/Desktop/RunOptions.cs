@@ -15,6 +15,7 @@ public sealed class RunOptions
     public int? seed { get; init; }
     public string? report { get; init; }
     public bool strict { get; init; }
+    public DateOnly? today { get; init; }
     public bool fps { get; init; }
     public bool help { get; init; }
 }

@@ -10,6 +10,7 @@ public sealed class AutoplayTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(4)]
     [InlineData(7)]
     public void A_patient_is_treated_to_the_end_and_the_photo_is_shared(int patient)

@@ -26,8 +26,11 @@ public sealed class PlayerRegistry
     public PlayerRegistry(FingerSteps steps)
     {
         var run = new Playthrough();
+        // The potion's player comes first: it taps the flask that opens the potion game, which is a hold-over tool only once the potion is made.
+        var potion = new PotionPlayer(steps);
         tools = new IToolPlayer[]
         {
+            potion,
             new HoldOverPlayer(steps),
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
@@ -53,6 +56,8 @@ public sealed class PlayerRegistry
             new PanelGamePlayer(new NeedlePlayer(steps)),
             new ToothFillingPlayer(steps),
             new BonePuzzlePlayer(steps),
+            new PanelGamePlayer(new GermHuntPlayer(steps)),
+            new PanelGamePlayer(potion),
         };
         share = new SharePanelPlayer(steps);
     }

@@ -21,6 +21,10 @@ public static class ClassWideState
         AdService.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        MouthBacteriaItemGameManager.ResetClassWide();
+        Clock.ResetClassWide();
+        DailyRewards.ResetClassWide();
+        MagicPotionManager.ResetClassWide();
         Analytics.ResetClassWide();
         SharePanel.ResetClassWide();
         FpsDisplay.ResetClassWide();

@@ -10,10 +10,12 @@ public sealed class StuckRunTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
+    const string TenthPatientStuck = "Level: patient 9, phase 0, no work left for Item10, Item11, Item12, Item13";
+
     public static TheoryData<string[], string> Stuck => new()
     {
-        // The tenth patient's first tools are not in the level yet.
-        { ["--scene", "Level", "--patient", "9"], "Level: patient 9, phase 0, no placed tool" },
+        // The tenth patient's first phase waits for four completions, but its colour pen and sticker pad count none.
+        { ["--scene", "Level", "--patient", "9"], TenthPatientStuck },
         // A screen with nothing to touch and no player.
         { ["--scene", "Dice"], "Dice: no player for this screen" },
     };
@@ -33,7 +35,8 @@ public sealed class StuckRunTests : IDisposable
         Assert.Equal(where, r.GetProperty("stuck").GetString());
         Assert.Empty(r.GetProperty("treated").EnumerateArray());
         double seconds = r.GetProperty("seconds").GetDouble();
-        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 30);
+        // The run stops where it got stuck, long before its 600 s: the tenth patient's first tools are worked for some 30 s first.
+        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 90);
     }
 
     [Fact]
@@ -45,7 +48,7 @@ public sealed class StuckRunTests : IDisposable
 
         Assert.Equal(ExitCodes.Ok, run.exitCode);
         Assert.Contains("[error] autoplay is stuck", run.stderr);
-        Assert.Equal("Level: patient 9, phase 0, no placed tool", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
+        Assert.Equal(TenthPatientStuck, TempFolder.ReadReport(report).GetProperty("stuck").GetString());
     }
 
     [Fact]

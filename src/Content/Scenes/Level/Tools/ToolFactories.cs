@@ -19,6 +19,8 @@ public static class ToolFactories
         [typeof(NeedleKind)] = new NeedleFactory(),
         [typeof(FillingKind)] = new FillingFactory(),
         [typeof(XrayKind)] = new XrayFactory(),
+        [typeof(GermHuntKind)] = new GermHuntFactory(),
+        [typeof(PotionToolKind)] = new PotionToolFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>
