@@ -9,7 +9,8 @@ namespace Toothy.Bench;
 /// The frame that takes the treated patient's photo, in patient 0's level: the picture is captured
 /// at the frame's end and encoded and written in the background. Frames are paced at 60 a second,
 /// as on a device, so the background write has the time it would have there. Each photo is timed
-/// on its own frame, and so is the later frame that shares it once the file is written.
+/// on its own frame, and so is the later frame that shares it once the file is written (the share
+/// panel opening over the level, and in a window its first drawing of the photo).
 /// </summary>
 internal sealed class PhotoBench : IDisposable
 {
@@ -25,6 +26,8 @@ internal sealed class PhotoBench : IDisposable
     {
         world = new World(new WorldOptions { cacheDir = cache, dataDir = cache, screenWidth = width, screenHeight = height });
         LaunchSettings.patient = 0;
+        // The photo comes up on the share panel as in the game; nothing here saves it.
+        ShareSheet.current = new LocalShareSheet(new PhotoSaver(() => Path.Combine(cache, PicturesFolder.FolderName)));
         foreach (var (name, build) in ContentScenes.BuildList) SceneManager.AddToBuild(name, build);
         frame = frameOf(this);
     }
@@ -63,7 +66,10 @@ internal sealed class PhotoBench : IDisposable
             double last = 0;
             while (RunReport.PhotosTaken == before) last = Pace(1);
             maxShareMs = Math.Max(maxShareMs, last);
-            Pace(10);
+            // As in play, the panel is answered before the next photo, which is never taken over it.
+            Pace(30);
+            SharePanel.current?.Cancel();
+            Pace(30);
         }
         if (RunReport.SharedImagePath is null) throw new InvalidOperationException("the bench's photos were not shared");
         return new PhotoResult(new Measurement(name, Photos, totalMs / Photos, photoBytes / (double)Photos), maxPhotoMs, maxShareMs, plainMs / PlainFrames);

@@ -1,22 +1,33 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Toothy.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of sprites drawn from image files (the photo in the share panel): read when the
-/// sprite is first drawn after it was given a file, kept until it is given another. A file that
-/// cannot be read draws nothing, and is not read again until the sprite changes.
+/// GPU textures of sprites drawn from image files (the photo on the share panel). A file is read
+/// and decoded on a thread of its own when the sprite is given it, and only the upload is left to
+/// the frame, so the frame that shows a new photo does not stutter; until the picture is ready the
+/// sprite draws nothing. A texture of the same size is filled again rather than made anew. A file
+/// that cannot be read draws nothing until the sprite is given another.
 /// </summary>
 public sealed class FileTextures : IDisposable
 {
     sealed class Entry
     {
         public RlTexture texture;
-        public int version = -1;
+        // The file version asked for, and the one the texture shows.
+        public int asked = -1, shown = -1;
     }
 
     readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly object gate = new();
+    Thread? thread;
+    // One file at a time: the one being decoded, and its picture once it is.
+    Entry? decoding;
+    string? decodingPath;
+    RlImage decoded;
+    bool done, stopping;
 
     public bool TryGet(Sprite sprite, out RlTexture texture)
     {
@@ -25,29 +36,98 @@ public sealed class FileTextures : IDisposable
             entry = new Entry();
             entries.Add(sprite, entry);
         }
-        if (entry.version != sprite.fileVersion)
+        lock (gate)
         {
-            if (entry.texture.Id != 0) Raylib.UnloadTexture(entry.texture);
-            entry.texture = Load(sprite.file!);
-            entry.version = sprite.fileVersion;
+            if (done && decoding is { } finished)
+            {
+                done = false;
+                decoding = null;
+                Upload(finished, decoded);
+                decoded = default;
+            }
+            if (decoding is null && entry.asked != sprite.fileVersion)
+            {
+                entry.asked = sprite.fileVersion;
+                decoding = entry;
+                decodingPath = sprite.file;
+                thread ??= StartThread();
+                Monitor.PulseAll(gate);
+            }
         }
         texture = entry.texture;
-        return texture.Id != 0;
+        return texture.Id != 0 && entry.shown == sprite.fileVersion;
     }
 
-    static RlTexture Load(string path)
+    Thread StartThread()
+    {
+        var t = new Thread(Run) { IsBackground = true, Name = "photo reader" };
+        t.Start();
+        return t;
+    }
+
+    void Run()
+    {
+        while (true)
+        {
+            string path;
+            lock (gate)
+            {
+                while (!stopping && (decodingPath is null || done)) Monitor.Wait(gate);
+                if (stopping) return;
+                path = decodingPath!;
+                decodingPath = null;
+            }
+            var image = Decode(path);
+            lock (gate)
+            {
+                decoded = image;
+                done = true;
+            }
+        }
+    }
+
+    static unsafe RlImage Decode(string path)
     {
         if (!File.Exists(path)) return default;
         var image = Raylib.LoadImage(path);
-        unsafe
+        if (image.Data != null) Raylib.ImageAlphaPremultiply(ref image);
+        return image;
+    }
+
+    static unsafe void Upload(Entry entry, RlImage image)
+    {
+        if (image.Data == null)
         {
-            if (image.Data == null) return default;
+            entry.shown = -1;
+            return;
         }
-        return TextureLoader.FromImage(ref image);
+        var t = entry.texture;
+        if (t.Id != 0 && t.Width == image.Width && t.Height == image.Height && t.Format == image.Format && image.Mipmaps == 1)
+            Raylib.UpdateTexture(t, image.Data);
+        else
+        {
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+            t = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            entry.texture = t;
+        }
+        Raylib.UnloadImage(image);
+        entry.shown = entry.asked;
     }
 
     public void Dispose()
     {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        thread?.Join();
+        unsafe
+        {
+            if (done && decoded.Data != null) Raylib.UnloadImage(decoded);
+        }
         foreach (var entry in entries.Values)
             if (entry.texture.Id != 0) Raylib.UnloadTexture(entry.texture);
         entries.Clear();
