@@ -21,15 +21,7 @@ public sealed class Sprite
     /// <summary>Grows each time the file is given anew, so the host reads it again even at the same path.</summary>
     public int fileVersion { get; private set; }
 
-    /// <summary>A sprite drawn from an image file of this size in pixels, read when it is first drawn.</summary>
-    public static Sprite FromFile(string name, string path, float width, float height)
-    {
-        var sprite = new Sprite(name, width, height);
-        sprite.SetFile(path, width, height);
-        return sprite;
-    }
-
-    /// <summary>Points a file sprite at a (new) picture; the host reads it again before drawing it next.</summary>
+    /// <summary>Has the sprite drawn from this image file of this size in pixels; the host reads it again before drawing it next.</summary>
     public void SetFile(string path, float width, float height)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
