@@ -69,6 +69,10 @@ public static class ArtSprites
             ("bone_panel", 660, 1040), ("bone_tray", 620, 200), ("bone_tooth", 360, 370), ("bone_tooth_whole", 360, 370),
             ("bone_piece1", 180, 170), ("bone_piece2", 180, 170), ("bone_piece3", 180, 200), ("bone_piece4", 180, 200),
             ("bone_slot1", 180, 170), ("bone_slot2", 180, 170), ("bone_slot3", 180, 200), ("bone_slot4", 180, 200),
+            ("ad_banner", 256, 44), ("ad_card", 720, 1280), ("ad_video", 720, 1280), ("video_lock", 128, 128),
+            ("tool_dryer", 130, 130), ("tool_dryer_use", 130, 130), ("tool_powder", 130, 130), ("tool_powder_use", 130, 130),
+            ("tool_wand", 130, 130), ("tool_wand_use", 130, 130), ("wet_drop", 44, 44), ("gum_sensitive", 44, 44),
+            ("powder_dust", 44, 44), ("sparkle_dim", 56, 56),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
