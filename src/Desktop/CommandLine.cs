@@ -26,13 +26,14 @@ public static class CommandLine
           --ads SETTINGS       how the game's own ad network answers, e.g. fill=1,fail=0,delay=0.5
                                (fill and fail from 0 to 1, delay in seconds; default fill=1,fail=0,delay=1)
           --strict             an exception inside a behaviour ends the run with exit code 3
+          --today YYYY-MM-DD   play as if the device's calendar showed this day
           --help               show this text
 
         Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--help"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--ads"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--ads", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -85,6 +86,7 @@ public static class CommandLine
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
             ads = AdSettings(given, "--ads"),
+            today = Day(given, "--today"),
         };
 
         if (options.patients is not null && !options.autoplay)
@@ -118,6 +120,14 @@ public static class CommandLine
         if (given.GetValueOrDefault(name) is not { } text) return null;
         try { return AdNetworkSettings.Parse(text); }
         catch (FormatException e) { throw new UsageException($"option {name}: {e.Message}"); }
+    }
+
+    static DateOnly? Day(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        if (!DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            throw new UsageException($"option {name} needs a day as YYYY-MM-DD, not '{text}'");
+        return day;
     }
 
     static double? PositiveSeconds(Dictionary<string, string?> given, string name)

@@ -18,5 +18,6 @@ public sealed class RunOptions
     public string? report { get; init; }
     public AdNetworkSettings? ads { get; init; }
     public bool strict { get; init; }
+    public DateOnly? today { get; init; }
     public bool help { get; init; }
 }

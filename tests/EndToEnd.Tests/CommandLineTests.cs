@@ -27,6 +27,8 @@ public class CommandLineTests
         { ["--strict=yes"], "--strict takes no value" },
         { ["--scene", "Dungeon"], "no scene named 'Dungeon'" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window" },
+        { ["--today", "2026-02-30"], "--today needs a day as YYYY-MM-DD" },
+        { ["--today", "24.12.2026"], "--today needs a day as YYYY-MM-DD" },
     };
 
     [Theory]

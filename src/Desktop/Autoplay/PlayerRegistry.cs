@@ -61,6 +61,7 @@ public sealed class PlayerRegistry
             new PanelGamePlayer(new NeedlePlayer(steps)),
             new ToothFillingPlayer(steps),
             new BonePuzzlePlayer(steps),
+            new PanelGamePlayer(new GermHuntPlayer(steps)),
         };
     }
 

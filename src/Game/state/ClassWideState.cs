@@ -22,5 +22,8 @@ public static class ClassWideState
         AdsManager.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
+        MouthBacteriaItemGameManager.ResetClassWide();
+        Clock.ResetClassWide();
+        DailyRewards.ResetClassWide();
     }
 }

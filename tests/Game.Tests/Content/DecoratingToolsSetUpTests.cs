@@ -40,8 +40,8 @@ public sealed class DecoratingToolsSetUpTests
             Assert.NotNull(tool.GetComponent<StickerTool>());
             Assert.Equal((Vector2)tool.transform.localPosition, (Vector2)tool.GetComponent<ItemDragScript>()!.startPosition);
         }
-        // The pen is the fourth of the first phase's four; the pad has the left slot of the second phase's two.
-        Assert.Equal(new Vector2(210f, -540f), (Vector2)level.allItems[Pen].transform.localPosition);
+        // The pen is the fourth of the first phase's five; the pad has the left slot of the second phase's two.
+        Assert.Equal(new Vector2(140f, -540f), (Vector2)level.allItems[Pen].transform.localPosition);
         Assert.Equal(new Vector2(LevelLayout.DistanceBetweenPhases - 110f, -600f), (Vector2)level.allItems[Pad].transform.localPosition);
     }
 }

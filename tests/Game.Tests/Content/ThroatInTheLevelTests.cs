@@ -153,7 +153,9 @@ public sealed class ThroatPresenceTests
     {
         using var run = new ContentHost("Level", patient);
         run.Host.RunFrames(2);
-        var names = run.AllObjects().Select(o => o.name).ToHashSet();
+        // In the mouth: the germ hunt panel over the level has a light of the same name.
+        var mouth = run.Only<LevelManager>().injuriesHolder.transform;
+        var names = run.AllObjects().Where(o => o.transform.IsChildOf(mouth)).Select(o => o.name).ToHashSet();
         foreach (var piece in new[] { "Throat", "Darkness", Throat.LightName, "ThroatSpot1" })
             Assert.Equal(UsesTheMirror(patient), names.Contains(piece));
     }

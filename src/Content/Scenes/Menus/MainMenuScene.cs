@@ -5,7 +5,8 @@ namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
 /// The main menu: the dentist waves hello beside a big play button; settings sit top left, the
-/// sound switch and the rate star top right. Popups: the rate prompt, the message and the settings.
+/// sound switch and the rate star top right. Popups: the rate prompt, the message, the settings and,
+/// once a day, the daily reward over them all.
 /// </summary>
 public static class MainMenuScene
 {
@@ -32,6 +33,7 @@ public static class MainMenuScene
         var rate = RatePopup.Build(popUps, menus, StoreAddress);
         var message = MenuPieces.MessagePopup(popUps, menus);
         var settings = SettingsPopup.Build(popUps, menus);
+        DailyRewardPopup.Build(popUps, menus);
 
         var topLeft = Corner(panel, "TopLeft", new Vector2(0f, 1f));
         UiPieces.ButtonChild(topLeft, "SettingsButton", "btn_settings", new Vector2(110f, 110f), new Vector2(90f, -100f),

@@ -73,6 +73,15 @@ public static class ArtSprites
             ("tool_dryer", 130, 130), ("tool_dryer_use", 130, 130), ("tool_powder", 130, 130), ("tool_powder_use", 130, 130),
             ("tool_wand", 130, 130), ("tool_wand_use", 130, 130), ("wet_drop", 44, 44), ("gum_sensitive", 44, 44),
             ("powder_dust", 44, 44), ("sparkle_dim", 56, 56),
+            ("tool_torch", 130, 130), ("tool_torch_use", 130, 130), ("germ_panel", 660, 980), ("germ_counter", 200, 110),
+            ("germ_green", 80, 80), ("germ_purple", 80, 80), ("germ_orange", 80, 80), ("germ_pop", 100, 100),
+            ("germ_torch_light", 240, 240), ("germ_darkness", 240, 240), ("germ_mouth_back", 520, 360), ("germ_mouth_rim", 600, 460),
+            ("germ_slime", 56, 56), ("germ_stink", 110, 70), ("germ_hunt_tile", 130, 130),
+            ("tool_rinse", 130, 130), ("tool_rinse_use", 130, 130), ("tool_mint", 130, 130), ("tool_mint_use", 130, 130),
+            ("daily_panel", 660, 1040), ("daily_header", 420, 150), ("daily_card", 190, 240), ("daily_today_ring", 190, 240),
+            ("daily_coins1", 150, 130), ("daily_coins2", 150, 130), ("daily_coins3", 150, 130), ("daily_coins4", 150, 130),
+            ("daily_coins5", 150, 130), ("daily_present", 150, 130), ("daily_pip", 28, 28), ("daily_coin", 80, 80),
+            ("daily_coin_bar", 380, 110), ("btn_collect", 300, 130),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

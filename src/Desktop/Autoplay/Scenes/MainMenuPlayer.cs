@@ -1,8 +1,12 @@
+using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Game;
 
 namespace Toothy.Desktop.Autoplay.Scenes;
 
-/// <summary>The main menu: answer the rate prompt if it asks (some stars, or later), then press play.</summary>
+/// <summary>
+/// The main menu: collect the daily reward when it greets (it lies over everything), answer the rate
+/// prompt if it asks (some stars, or later), then press play.
+/// </summary>
 public sealed class MainMenuPlayer : IScenePlayer
 {
     const string PlayButton = "PlayButton";
@@ -13,11 +17,17 @@ public sealed class MainMenuPlayer : IScenePlayer
     const float StandingScale = 0.99f;
 
     readonly FingerSteps steps;
+    readonly DailyRewardPlayer daily;
 
-    public MainMenuPlayer(FingerSteps steps) => this.steps = steps;
+    public MainMenuPlayer(FingerSteps steps)
+    {
+        this.steps = steps;
+        daily = new DailyRewardPlayer(steps);
+    }
 
     public Move? Next()
     {
+        if (DailyRewardPlayer.Covers()) return daily.Next();
         var prompt = GameObject.Find(RatePrompt);
         if (prompt != null && prompt.activeInHierarchy) return AnswerRatePrompt(prompt);
         var play = GameObject.Find(PlayButton);
@@ -41,6 +51,7 @@ public sealed class MainMenuPlayer : IScenePlayer
 
     public string WaitingFor()
     {
+        if (DailyRewardPlayer.Covers()) return DailyRewardPlayer.WaitingFor();
         var prompt = GameObject.Find(RatePrompt);
         return prompt != null && prompt.activeInHierarchy ? "the rate prompt to open fully or to close" : "no play button on the screen";
     }

@@ -19,6 +19,7 @@ public static class ToolFactories
         [typeof(NeedleKind)] = new NeedleFactory(),
         [typeof(FillingKind)] = new FillingFactory(),
         [typeof(XrayKind)] = new XrayFactory(),
+        [typeof(GermHuntKind)] = new GermHuntFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -168,6 +168,11 @@ public static class ToolTable
             },
             videoLocked = true,
         },
+        new()
+        {
+            index = 9, name = "Item9", restSprite = "tool_torch", useSprite = "tool_torch_use",
+            sound = "PopupArrive", kind = new GermHuntKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
