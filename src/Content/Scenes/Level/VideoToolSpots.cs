@@ -9,7 +9,7 @@ namespace Toothy.Content.Scenes.Level;
 /// </summary>
 public static class VideoToolSpots
 {
-    static readonly Vector2[] wetAt = { new(-140f, 0f), new(140f, 0f), new(0f, 10f) };
+    static readonly Vector2[] wetAt = { new(-140f, 0f), new(140f, 0f) };
     static readonly Vector2[] gumAt = { new(-135f, -10f), new(135f, 10f) };
 
     public static void Build(MouthInside mouth)

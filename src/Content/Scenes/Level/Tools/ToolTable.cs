@@ -148,7 +148,7 @@ public static class ToolTable
         {
             index = 22, name = "Item22", restSprite = "tool_dryer", useSprite = "tool_dryer_use",
             targets = new(MouthSpots.WetSpots), sound = "DryerSound",
-            kind = new HoldOverKind { fadeout = true, targetsMin = 2, targetsMax = 3 },
+            kind = new HoldOverKind { fadeout = true, targetsMin = 2, targetsMax = 2 },
             videoLocked = true,
         },
         new()
