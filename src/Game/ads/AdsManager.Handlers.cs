@@ -23,10 +23,17 @@ public sealed partial class AdsManager
 
     public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Debug.Log("HandleAdLeftApplication event received");
 
-    public void HandleRewardBasedVideoLoadedAdMob(object? sender, EventArgs args) => Debug.Log("HandleRewardBasedVideoLoaded event received");
+    public void HandleRewardBasedVideoLoadedAdMob(object? sender, EventArgs args)
+    {
+        videoLoading = false;
+        Debug.Log("HandleRewardBasedVideoLoaded event received");
+    }
 
-    public void HandleRewardBasedVideoFailedToLoadAdMob(object? sender, AdFailedToLoadEventArgs args) =>
+    public void HandleRewardBasedVideoFailedToLoadAdMob(object? sender, AdFailedToLoadEventArgs args)
+    {
+        videoLoading = false;
         Debug.Log("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+    }
 
     public void HandleRewardBasedVideoOpenedAdMob(object? sender, EventArgs args) => Debug.Log("HandleRewardBasedVideoOpened event received");
 

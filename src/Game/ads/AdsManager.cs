@@ -34,6 +34,9 @@ public sealed partial class AdsManager : Behaviour
     IAdNetwork? network;
     bool videoHandlersAttached;
 
+    /// <summary>A rewarded-video load is under way: asked for and not answered yet.</summary>
+    bool videoLoading;
+
     internal static void ResetClassWide()
     {
         instance = null;
@@ -81,6 +84,7 @@ public sealed partial class AdsManager : Behaviour
             rewardBasedAdMobVideo.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplicationAdMob;
         }
         AdMobVideoRequest = new AdRequest();
+        videoLoading = true;
         rewardBasedAdMobVideo.LoadAd(AdMobVideoRequest, videoAdMobId);
     }
 
@@ -130,7 +134,9 @@ public sealed partial class AdsManager : Behaviour
 
     /// <summary>
     /// Opens the screen's video offer when a video has loaded, else its notice that there is none;
-    /// only the level and the patient screen offer videos. No load is asked for here.
+    /// only the level and the patient screen offer videos. A failed load is not tried again by
+    /// itself, so a notice also asks for a video when no load is under way: otherwise one failed
+    /// load would leave the locked tools locked for the rest of the session.
     /// </summary>
     public void IsVideoRewardAvailable()
     {
@@ -141,15 +147,21 @@ public sealed partial class AdsManager : Behaviour
                 var level = LevelManager.levelManager;
                 if (level == null) return;
                 if (loaded) level.ShowVideoRewardPopup();
-                else OpenNotice(level.menuManager, LevelNoVideoNotice);
+                else NoVideo(level.menuManager, LevelNoVideoNotice);
                 break;
             case "CharacterSelect":
                 var select = LevelSelectManager.lsm;
                 if (select == null) return;
                 if (loaded) select.ShowVideoRewardPopup();
-                else OpenNotice(select.menuManager, PatientSelectNoVideoNotice);
+                else NoVideo(select.menuManager, PatientSelectNoVideoNotice);
                 break;
         }
+    }
+
+    void NoVideo(MenuManager? menus, int notice)
+    {
+        OpenNotice(menus, notice);
+        if (!videoLoading) RequestRewardBasedVideo();
     }
 
     static void OpenNotice(MenuManager? menus, int index)

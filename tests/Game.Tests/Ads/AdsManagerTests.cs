@@ -21,7 +21,7 @@ public sealed class AdsManagerTests : IDisposable
     [MemberData(nameof(Offers))]
     public void Each_screen_offers_the_video_when_one_has_loaded_and_its_notice_when_none_has(string scene, bool loaded, string? opened)
     {
-        using var game = new AdGame(data.path, loaded ? AdGame.AtOnce : new AdNetworkSettings { fill = 0 }, scene, patient: 0);
+        using var game = new AdGame(data.path, loaded ? AdGame.AtOnce : new AdNetworkSettings { fill = 0, delay = 0 }, scene, patient: 0);
         game.host.RunFrames(2);
         Assert.Equal(loaded, game.Ads.rewardBasedAdMobVideo!.IsLoaded());
         var menus = GameObject.Find("Canvas")!.GetComponent<MenuManager>()!;
@@ -32,10 +32,30 @@ public sealed class AdsManagerTests : IDisposable
             Assert.Equal(popup == opened, found != null && found.gameObject.activeSelf);
         }
         Assert.Equal(opened is not null, menus.popupOpened);
-        // No load is asked for when there is no video: the network answers nothing more.
+        // A notice asks for a new video, since a failed load is not tried again by itself; nothing else loads.
         game.host.RunSeconds(2f);
         Assert.Equal(loaded ? 1 : 0, game.Lines("HandleRewardBasedVideoLoaded event received"));
-        Assert.Equal(loaded ? 0 : 1, game.LinesStartingWith("HandleRewardBasedVideoFailedToLoad event received"));
+        Assert.Equal(loaded ? 0 : opened is null ? 1 : 2, game.LinesStartingWith("HandleRewardBasedVideoFailedToLoad event received"));
+    }
+
+    [Fact]
+    public void After_a_failed_load_the_next_offer_finds_the_video_the_notice_asked_for()
+    {
+        using var game = new AdGame(data.path, new AdNetworkSettings { fail = 1, delay = 0 }, "Level", patient: 8);
+        game.OpenMouth();
+        game.Network.settings = new AdNetworkSettings { delay = 1 };
+        var polisher = game.Level.allItems[21];
+        game.Tap(polisher);
+        Assert.True(game.Level.menuManager.disabledObjects[AdsManager.LevelNoVideoNotice].activeSelf);
+        // Taps while that load is under way do not start it again.
+        game.host.RunSeconds(0.6f);
+        game.Ads.IsVideoRewardAvailable();
+        game.host.RunSeconds(0.5f);
+        Assert.True(game.Ads.rewardBasedAdMobVideo!.IsLoaded());
+        game.Level.menuManager.ClosePopUpMenu(game.Level.menuManager.disabledObjects[AdsManager.LevelNoVideoNotice]);
+        game.host.RunSeconds(1f);
+        game.Tap(polisher);
+        Assert.True(game.Level.showVideoRewardPopup.activeSelf);
     }
 
     [Fact]
