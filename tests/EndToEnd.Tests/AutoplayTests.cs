@@ -10,6 +10,7 @@ public sealed class AutoplayTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(4)]
     [InlineData(7)]
     [InlineData(8)]

@@ -30,10 +30,13 @@ public sealed class PlayerRegistry
     public PlayerRegistry(FingerSteps steps)
     {
         var run = new Playthrough();
+        // The potion's player comes first: it taps the flask that opens the potion game, which is a hold-over tool only once the potion is made.
+        var potion = new PotionPlayer(steps);
         tools = new IToolPlayer[]
         {
             // A tool locked behind a video is that until the video unlocks it, whatever its kind.
             new VideoLockPlayer(steps),
+            potion,
             new HoldOverPlayer(steps),
             new SideToolPlayer(steps),
             new TapingPlayer(steps),
@@ -62,6 +65,7 @@ public sealed class PlayerRegistry
             new ToothFillingPlayer(steps),
             new BonePuzzlePlayer(steps),
             new PanelGamePlayer(new GermHuntPlayer(steps)),
+            new PanelGamePlayer(potion),
         };
     }
 

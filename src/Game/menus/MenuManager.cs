@@ -70,7 +70,7 @@ public sealed partial class MenuManager : Behaviour
             Application.Quit();
         else if (!popupOpened && scene == "CharacterSelect")
             LoadScene("MainScene");
-        else if (popupOpened && popupFullyOpened && currentPopUpMenu != null && ClosesOnBack(currentPopUpMenu.name))
+        else if (popupOpened && popupFullyOpened && currentPopUpMenu != null && ClosesOnBack(currentPopUpMenu))
             ClosePopUpMenu(currentPopUpMenu.gameObject);
     }
 
@@ -93,8 +93,12 @@ public sealed partial class MenuManager : Behaviour
     /// stays: its cut is already marked done and only a picked plaster counts the tool, so closing it
     /// unpicked would leave the phase unable to finish.
     /// </summary>
-    static bool ClosesOnBack(string popupName) =>
-        popupName is "ThermometersPopup" or "HammerPopup" or "BracesPopup" or "ColorsPopup" or "StickersPopup";
+    static bool ClosesOnBack(Menu popup) =>
+        popup.name is "ThermometersPopup" or "HammerPopup" or "BracesPopup" or "ColorsPopup" or "StickersPopup" || PotionPanelMayClose(popup);
+
+    /// <summary>The potion panel closes on the back key whenever its close button would: never while a bottle pours or a spoiled mix is dealt anew.</summary>
+    static bool PotionPanelMayClose(Menu popup) =>
+        popup.GetComponent<MagicPotionManager>() is { } potion && potion != null && potion.CloseButtonInteractable;
 
     void ShowSoundSwitchOff()
     {

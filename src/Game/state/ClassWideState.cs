@@ -25,5 +25,6 @@ public static class ClassWideState
         MouthBacteriaItemGameManager.ResetClassWide();
         Clock.ResetClassWide();
         DailyRewards.ResetClassWide();
+        MagicPotionManager.ResetClassWide();
     }
 }

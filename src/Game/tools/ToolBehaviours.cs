@@ -9,5 +9,6 @@ public static class ToolBehaviours
         || go.GetComponent<SideTool>() is not null
         || go.GetComponent<TapingItem>() is not null
         || go.GetComponent<StickerTool>() is not null
-        || go.GetComponent<BonePartScript>() is not null;
+        || go.GetComponent<BonePartScript>() is not null
+        || go.GetComponent<PotionScript>() is not null;
 }

@@ -200,7 +200,9 @@ public sealed class BracesContentTests : IDisposable
         DropOn(Lower);
         Assert.Equal(1, level.phaseQuestsCompleted[BracesPhase]);
         Assert.True(mark.GetCurrentAnimatorStateInfo(0).IsName("ItemDoneAnimation"));
-        Assert.True(level.CheckIfPhaseIsFinished());
+        // The braces share their phase with the magic potion, which is still to be made.
+        Assert.Equal(2, level.phaseQuests[BracesPhase]);
+        Assert.False(level.CheckIfPhaseIsFinished());
 
         Pick(2);
         DropOn(Upper);

@@ -62,6 +62,25 @@ public class LevelsTests
         Assert.Equal(phases - 1, cameraPhase);
     }
 
+    [Fact]
+    public void Every_slot_layout_is_used_by_some_patient()
+    {
+        var used = records.SelectMany(r => r.Element("trayLayouts")!.Value.Split(',')
+            .Take(int.Parse(r.Element("numberOfPhases")!.Value))).ToHashSet();
+        Assert.Equal(new[] { "1", "2", "3", "4", "5" }, used.Order());
+    }
+
+    [Theory]
+    [InlineData(4, "the filling")]
+    [InlineData(7, "the needle")]
+    [InlineData(8, "the X-ray and its bone puzzle")]
+    [InlineData(9, "the torch and its germ hunt")]
+    [InlineData(10, "the magic potion")]
+    public void Every_mini_game_opens_within_the_first_five_patients(int tool, string what)
+    {
+        Assert.True(records.Take(5).Any(r => Ints(r, "itemsList").Contains(tool)), $"no patient of the first five has {what}");
+    }
+
     /// <summary>The level's slot layouts: true for a camera slot, false for a tool slot.</summary>
     static bool[] Slots(string layout) => layout switch
     {

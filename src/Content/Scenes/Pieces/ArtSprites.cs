@@ -82,6 +82,12 @@ public static class ArtSprites
             ("daily_coins1", 150, 130), ("daily_coins2", 150, 130), ("daily_coins3", 150, 130), ("daily_coins4", 150, 130),
             ("daily_coins5", 150, 130), ("daily_present", 150, 130), ("daily_pip", 28, 28), ("daily_coin", 80, 80),
             ("daily_coin_bar", 380, 110), ("btn_collect", 300, 130),
+            ("tool_potion_unmade", 130, 130), ("tool_potion", 130, 130), ("tool_potion_use", 130, 130), ("throat_sore", 48, 48),
+            ("potion_0", 110, 150), ("potion_1", 110, 150), ("potion_2", 110, 150), ("potion_3", 110, 150),
+            ("potion_4", 110, 150), ("potion_5", 110, 150), ("potion_6", 110, 150), ("potion_7", 110, 150),
+            ("potion_board", 700, 1240), ("potion_mission_board", 620, 210), ("potion_slot", 150, 150), ("blender_jar", 260, 330),
+            ("blender_liquid_low", 200, 80), ("blender_liquid_mid", 220, 80), ("blender_liquid_top", 220, 40),
+            ("potion_auto", 130, 130), ("potion_auto_locked", 130, 130), ("potion_auto_frame", 170, 170),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));

@@ -20,6 +20,7 @@ public static class ToolFactories
         [typeof(FillingKind)] = new FillingFactory(),
         [typeof(XrayKind)] = new XrayFactory(),
         [typeof(GermHuntKind)] = new GermHuntFactory(),
+        [typeof(PotionToolKind)] = new PotionToolFactory(),
     };
 
     public static GameObject Build(ToolRecord tool, LevelParts parts) =>

@@ -173,6 +173,11 @@ public static class ToolTable
             index = 9, name = "Item9", restSprite = "tool_torch", useSprite = "tool_torch_use",
             sound = "PopupArrive", kind = new GermHuntKind(),
         },
+        new()
+        {
+            index = 10, name = "Item10", restSprite = "tool_potion", useSprite = "tool_potion_use",
+            sound = "SyrupSound", kind = new PotionToolKind(),
+        },
     };
 
     /// <summary>The tools beside the tray; "WaterRemovalTool" is the holder's second child, as the level expects.</summary>
