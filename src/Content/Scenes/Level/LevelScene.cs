@@ -65,11 +65,10 @@ public static class LevelScene
 
         var popUps = UiPieces.Layer(canvas, "PopUps", 20);
         var message = MenuPieces.MessagePopup(popUps, menus);
-        GameObject? video = null;
-        video = VideoPopups.WatchVideoDialog(popUps, menus, level.ShowVideo, () => menus.ClosePopUpMenu(video));
+        var video = VideoPopups.WatchVideoDialog(popUps, menus, level.ShowVideo);
         level.showVideoRewardPopup = video;
         var noVideo = VideoPopups.VideoNotAvailable(popUps, menus);
-        // The ad service opens the level's no-video notice as entry 5 of this table.
+        // The ad service opens the level's no-video notice as entry 5 of this table; the entries between are unused.
         menus.disabledObjects = new GameObject[] { message, video, null!, null!, null!, noVideo };
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
     }
