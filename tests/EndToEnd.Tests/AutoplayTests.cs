@@ -13,6 +13,8 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void A_patient_is_treated_to_the_end_and_the_photo_is_shared(int patient)
     {
         string report = temp.File("r.json");
