@@ -21,6 +21,9 @@ public static class BenchProgram
         }
         results.Add(shot.photo);
         results.Add(Measurement.Of("frame, patient carousel gliding", CarouselScene.Build(), 1f / 60f, 100, 1_000));
+        // Both ads last longer than the warm-up and the measured frames together.
+        results.Add(Measurement.Of("frame, interstitial card", AdOverlayScene.Interstitial(), 1f / 60f, 100, 150));
+        results.Add(Measurement.Of("frame, rewarded video playing", AdOverlayScene.RewardedVideo(), 1f / 60f, 100, 150));
 
         Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
         Console.WriteLine(new string('-', 66));

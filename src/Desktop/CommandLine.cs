@@ -1,4 +1,5 @@
 using System.Globalization;
+using Toothy.Game;
 
 namespace Toothy.Desktop;
 
@@ -22,6 +23,8 @@ public static class CommandLine
           --data-dir DIR       where the preferences file lives (default: the user's data folder)
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
+          --ads SETTINGS       how the game's own ad network answers, e.g. fill=1,fail=0,delay=0.5
+                               (fill and fail from 0 to 1, delay in seconds; default fill=1,fail=0,delay=1)
           --strict             an exception inside a behaviour ends the run with exit code 3
           --today YYYY-MM-DD   play as if the device's calendar showed this day
           --fps                show the frame-rate display from the start (F3 in the window switches it)
@@ -31,7 +34,7 @@ public static class CommandLine
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--fps", "--help"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--today"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--ads", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -84,6 +87,7 @@ public static class CommandLine
             dataDir = Text(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
+            ads = AdSettings(given, "--ads"),
             today = Day(given, "--today"),
         };
 
@@ -111,6 +115,13 @@ public static class CommandLine
                 _ => $"option {name} must be from {min} to {max}, not {text}",
             });
         return (int)value;
+    }
+
+    static AdNetworkSettings? AdSettings(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        try { return AdNetworkSettings.Parse(text); }
+        catch (FormatException e) { throw new UsageException($"option {name}: {e.Message}"); }
     }
 
     static DateOnly? Day(Dictionary<string, string?> given, string name)

@@ -52,6 +52,7 @@ public sealed class GameRun
         var sinceStart = Stopwatch.StartNew();
         ClassWideState.ResetAll();
         LaunchSettings.patient = options.patient ?? -1;
+        LaunchSettings.ads = options.ads ?? AdNetworkSettings.Default;
         if (options.today is { } today) Clock.current = new DayShiftedClock(today);
         // Only a person at the window opens the store; a headless or autoplayed run records the link.
         if (!options.headless && !options.autoplay) UrlOpener.current = new SystemUrlOpener();

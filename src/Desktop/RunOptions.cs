@@ -1,3 +1,5 @@
+using Toothy.Game;
+
 namespace Toothy.Desktop;
 
 /// <summary>What the command line asks for, once parsed and checked.</summary>
@@ -14,6 +16,7 @@ public sealed class RunOptions
     public string? dataDir { get; init; }
     public int? seed { get; init; }
     public string? report { get; init; }
+    public AdNetworkSettings? ads { get; init; }
     public bool strict { get; init; }
     public DateOnly? today { get; init; }
     public bool fps { get; init; }

@@ -13,6 +13,8 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void A_patient_is_treated_to_the_end_and_the_photo_is_shared(int patient)
     {
         string report = temp.File("r.json");
@@ -60,6 +62,19 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(4, r.GetProperty("phasesFinished").GetInt32());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
+    }
+
+    [Fact]
+    public void From_the_start_every_patient_of_the_carousel_is_unlocked_and_treated_in_turn()
+    {
+        // With this seed the pliers are patient 2's last tool: the treatment must still end with the next-patient button.
+        string report = temp.File("r.json");
+        var run = ProgramRun.Of("--headless", "--autoplay", "--patients", "8", "--seconds", "3600", "--seed", "2",
+            "--report", report, "--strict", "--data-dir", temp.File("data"));
+
+        Assert.Equal(0, run.exitCode);
+        var r = TempFolder.ReadReport(report);
+        Assert.Equal(Enumerable.Range(0, 8), r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
     }
 
     [Theory]

@@ -29,6 +29,10 @@ public class CommandLineTests
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window" },
         { ["--today", "2026-02-30"], "--today needs a day as YYYY-MM-DD" },
         { ["--today", "24.12.2026"], "--today needs a day as YYYY-MM-DD" },
+        { ["--ads", "fill=2"], "option --ads: fill must be from 0 to 1, not 2" },
+        { ["--ads", "delay=-1"], "option --ads: delay must be 0 or more seconds" },
+        { ["--ads", "colour=red"], "option --ads: unknown key 'colour'" },
+        { ["--ads=fill"], "option --ads: 'fill' is not KEY=VALUE" },
     };
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class Autoplayer
         if (Stuck is not null) return steps.Last = steps.Lift();
         var active = SceneManager.GetActiveScene();
         var player = players.ForScene(active.name);
-        int now = player?.Progress() ?? 0;
+        int now = HashCode.Combine(player?.Progress() ?? 0, players.ads.Progress());
         if (!ReferenceEquals(active, scene))
         {
             // The moves of the screen before mean nothing here.
@@ -52,7 +52,8 @@ public sealed class Autoplayer
         else if (++stillFrames >= stuckFrames)
         {
             // With no move under way the screen is waiting for something; with one, the move is what fails.
-            string what = fingers is null || lastMove is not { } last || player is null
+            string what = players.ads.Showing ? players.ads.WaitingFor()
+                : fingers is null || lastMove is not { } last || player is null
                 ? player?.WaitingFor() ?? "no player for this screen"
                 : $"{player.Describe(last)} gets nowhere";
             Stuck = $"{active.name}: {what}";
@@ -62,7 +63,8 @@ public sealed class Autoplayer
         }
 
         if (fingers is not null && !fingers.MoveNext()) fingers = null;
-        if (fingers is null && player?.Next() is { } move)
+        // A full-screen ad covers the screen: only the ad is played until it has gone.
+        if (fingers is null && (players.ads.Showing ? players.ads.Next() : player?.Next()) is { } move)
         {
             lastMove = move;
             fingers = move.fingers;

@@ -1,3 +1,4 @@
+using Toothy.Desktop.Autoplay.Ads;
 using Toothy.Desktop.Autoplay.MiniGames;
 using Toothy.Desktop.Autoplay.Popups;
 using Toothy.Desktop.Autoplay.Scenes;
@@ -17,6 +18,12 @@ public sealed class PlayerRegistry
     /// <summary>The player of the level's tool popups.</summary>
     public readonly ToolPopupPlayer popups;
 
+    /// <summary>The player of the level's video offer and no-video notice.</summary>
+    public readonly VideoOfferPlayer videoOffers;
+
+    /// <summary>The player of the ads over any screen.</summary>
+    public readonly AdOverlayPlayer ads;
+
     /// <summary>The players of the level's mini-games, each playing its own panel while it is open.</summary>
     public readonly IMiniGamePlayer[] miniGames;
 
@@ -30,6 +37,8 @@ public sealed class PlayerRegistry
         var potion = new PotionPlayer(steps);
         tools = new IToolPlayer[]
         {
+            // A tool locked behind a video is that until the video unlocks it, whatever its kind.
+            new VideoLockPlayer(steps),
             potion,
             new HoldOverPlayer(steps),
             new SideToolPlayer(steps),
@@ -51,6 +60,8 @@ public sealed class PlayerRegistry
             ["Level"] = new LevelPlayer(steps, run, this),
         };
         popups = new ToolPopupPlayer(steps);
+        videoOffers = new VideoOfferPlayer(steps);
+        ads = new AdOverlayPlayer(steps);
         miniGames = new IMiniGamePlayer[]
         {
             new PanelGamePlayer(new NeedlePlayer(steps)),

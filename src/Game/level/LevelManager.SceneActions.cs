@@ -61,6 +61,13 @@ public partial class LevelManager
     /// <summary>Straight to the patient select screen: no loading screen, no ad.</summary>
     public void NextPatientButtonClicked() => SceneManager.LoadScene("CharacterSelect");
 
+    /// <summary>The watch button of the level's video offer: plays the rewarded video when one has loaded.</summary>
+    public void ShowVideo()
+    {
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.ShowVideoReward(GlobalVariables.VIDEO_REWARD);
+    }
+
     /// <summary>Called by the ad service when a rewarded video is ready in the level.</summary>
     public void ShowVideoRewardPopup()
     {

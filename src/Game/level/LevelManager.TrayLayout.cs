@@ -56,9 +56,9 @@ public partial class LevelManager
     }
 
     /// <summary>Places the next tool if it is a hold-over or taping tool: position first, since the drag behaviour takes it as home.</summary>
-    void ToolSlot(ref int next, float x, float y) => PlaceTool(ref next, x, y, wakeUp: true);
+    void ToolSlot(ref int next, float x, float y) => PlaceTool(ref next, x, y, wakeUp: true, checkVideoLock: false);
 
-    void PlaceTool(ref int next, float x, float y, bool wakeUp)
+    void PlaceTool(ref int next, float x, float y, bool wakeUp, bool checkVideoLock)
     {
         var tool = NextTool(next);
         if (!tool) return;
@@ -72,7 +72,9 @@ public partial class LevelManager
             if (holdOver is not null) holdOver.SetItemAwake();
             else taping!.SetItemAwake();
         }
-        tool.GetComponent<ItemDragScript>()?.ItemDragAwake();
+        var drag = tool.GetComponent<ItemDragScript>();
+        drag?.ItemDragAwake();
+        if (checkVideoLock) CheckVideoLock(tool, holdOver is not null ? holdOver : taping!, drag);
         next++;
     }
 
@@ -81,7 +83,21 @@ public partial class LevelManager
     {
         var tool = NextTool(next);
         bool mirror = middle && tool && tool!.name == "Item20";
-        PlaceTool(ref next, x, y, wakeUp: !mirror);
+        PlaceTool(ref next, x, y, wakeUp: !mirror, checkVideoLock: true);
+    }
+
+    /// <summary>A tool with a video lock stays locked, its tool and drag behaviours off, until its key says it was unlocked.</summary>
+    static void CheckVideoLock(GameObject tool, Behaviour toolBehaviour, ItemDragScript? drag)
+    {
+        var videoLock = tool.GetComponent<VideoItem>();
+        if (videoLock == null) return;
+        if (videoLock.StoredAsUnlocked())
+        {
+            videoLock.UnlockVideoItem();
+            return;
+        }
+        toolBehaviour.enabled = false;
+        if (drag != null) drag.enabled = false;
     }
 
     void CameraSlot(ref int next, float x, float y, int phase)

@@ -8,6 +8,7 @@ public sealed partial class MenuManager
     const float DepartSeconds = 1f;
     const float ArriveSeconds = 2f;
     const float PatientSelectPause = 0.1f;
+    const float PatientFinishedAdPause = 1f;
 
     /// <summary>Uncovers the scene when the previous one left behind the loading screen.</summary>
     public IEnumerator StartSceneWithLoadingHolderCoroutine()
@@ -68,13 +69,28 @@ public sealed partial class MenuManager
     public void HomeButtonPressed()
     {
         GlobalVariables.playLoadingDepart = true;
+        ShowInterstitial();
         if (ActiveSceneName == "Level") LoadSceneWithLoading("MainScene");
     }
 
+    /// <summary>On to the next patient; the ad comes a second later, while the loading screen arrives.</summary>
     public void GoToNextPatient()
     {
         GlobalVariables.playLoadingDepart = true;
+        StartCoroutine(ShowPatientFinishedInterstitial());
         if (ActiveSceneName == "Level") LoadSceneWithLoading("CharacterSelect");
+    }
+
+    public IEnumerator ShowPatientFinishedInterstitial()
+    {
+        yield return new WaitForSeconds(PatientFinishedAdPause);
+        ShowInterstitial();
+    }
+
+    static void ShowInterstitial()
+    {
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.ShowInterstitial();
     }
 
     /// <summary>The level's next-patient button: finishing the last unlocked patient unlocks the next one.</summary>
@@ -82,6 +98,7 @@ public sealed partial class MenuManager
     {
         if (GlobalVariables.selectedCharacterIndex == GlobalVariables.lastUnlockedCharacterIndex) UnlockNextPatient();
         GlobalVariables.playLoadingDepart = true;
+        ShowInterstitial();
         LoadSceneWithLoading("CharacterSelect");
     }
 

@@ -58,6 +58,8 @@ public sealed partial class MenuManager : Behaviour
         if (scene == "MainScene") AskForRatingOnSixthStart();
         popupOpened = false;
         popupFullyOpened = false;
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.RequestBanner();
     }
 
     protected override void Update()

@@ -20,6 +20,7 @@ public sealed class CharacterLock : Behaviour
     public void CharacterClicked()
     {
         if (lockType != VideoLocked) return;
-        AdService.current.IsVideoRewardAvailable();
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.IsVideoRewardAvailable();
     }
 }

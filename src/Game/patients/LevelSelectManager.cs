@@ -110,7 +110,11 @@ public sealed class LevelSelectManager : Behaviour
         if (menuManager != null) menuManager.ClosePopUpMenu(watchVideoPopup);
     }
 
-    public void ShowVideoReward() => AdService.current.ShowVideoReward(GlobalVariables.VIDEO_REWARD);
+    public void ShowVideoReward()
+    {
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.ShowVideoReward(GlobalVariables.VIDEO_REWARD);
+    }
 
     /// <summary>
     /// The reward of a video watched on this screen: the patient whose locked card offered it opens

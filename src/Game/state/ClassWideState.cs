@@ -18,7 +18,8 @@ public static class ClassWideState
         Rate.ResetClassWide();
         UrlOpener.ResetClassWide();
         LevelSelectManager.ResetClassWide();
-        AdService.ResetClassWide();
+        AdNetwork.ResetClassWide();
+        AdsManager.ResetClassWide();
         NeedleControls.ResetClassWide();
         BonePuzzleManager.ResetClassWide();
         MouthBacteriaItemGameManager.ResetClassWide();

@@ -96,7 +96,8 @@ public partial class HoldItemOverItem
     /// <summary>Dragging on again for the tray (tools fly home), the outer tools (likewise) and the side tools.</summary>
     public void EnableMovementForAllItems()
     {
-        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true);
+        // Tools locked behind a video stay immovable until the video unlocks them.
+        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true, skipVideoLocked: true);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
         SceneSteps.SetChildrenDragging(SideToolsHolder(), enabled: true, sendHome: false);
     }

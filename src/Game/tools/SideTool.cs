@@ -172,7 +172,7 @@ public class SideTool : Behaviour
     /// <summary>Dragging on again: tray tools (sent home), the other side tools (left where they are), outer tools (sent home).</summary>
     public void EnableMovementForAllItems()
     {
-        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true);
+        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true, skipVideoLocked: true);
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: false);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
     }

@@ -54,10 +54,11 @@ public partial class TapingItem
         if (holder != null) holder.SetParent(holder.parent, true);
     }
 
-    /// <summary>Dragging on again for the tray and the outer tools, which fly home; video-locked tools and side tools are not treated apart.</summary>
+    /// <summary>Dragging on again for the tray and the outer tools, which fly home; the side tools are left as they are.</summary>
     public void EnableMovementForAllItems()
     {
-        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true);
+        // A tool locked behind a video stays immovable here too: dragged, its lock would go along doing nothing.
+        SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: true, skipVideoLocked: true);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
     }
 

@@ -37,6 +37,9 @@ public sealed class ToothPopup : Behaviour
             for (int i = 0; i < clampItem.itemsDone.Count; i++) clampItem.itemsDone[i] = false;
             // The pliers froze every tool when the popup opened; without this no tool could move again.
             clampItem.EnableMovementForAllItems();
+            // Their grab hid the button bar and their drop does not bring it back: without this, pliers
+            // used last would leave the treated patient with no next-patient button.
+            SceneSteps.SetShown(clampItem.buttonsHolder, true);
         }
         SoundManager.PlaySound("ButtonClick");
         if (level != null && level.menuManager != null) level.menuManager.ClosePopUpMenu(popup);

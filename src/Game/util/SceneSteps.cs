@@ -44,17 +44,17 @@ internal static class SceneSteps
         return owner.transform.GetChild(0).gameObject.GetComponent<Animator>();
     }
 
-    /// <summary>The drag behaviour of every child of an object (none when the object is unset).</summary>
-    public static void SetChildrenDragging(Transform? parent, bool enabled, bool sendHome)
+    /// <summary>The drag behaviour of every child of an object (none when the object is unset); with <paramref name="skipVideoLocked"/> the tools locked behind a video stay as they are.</summary>
+    public static void SetChildrenDragging(Transform? parent, bool enabled, bool sendHome, bool skipVideoLocked = false)
     {
         if (parent == null) return;
         for (int i = 0; i < parent.childCount; i++)
-            SetDragging(parent.GetChild(i).gameObject, enabled, sendHome);
+            SetDragging(parent.GetChild(i).gameObject, enabled, sendHome, skipVideoLocked);
     }
 
-    public static void SetDragging(GameObject? go, bool enabled, bool sendHome)
+    public static void SetDragging(GameObject? go, bool enabled, bool sendHome, bool skipVideoLocked = false)
     {
-        if (go == null) return;
+        if (go == null || (skipVideoLocked && VideoItem.Locks(go))) return;
         var drag = go.GetComponent<ItemDragScript>();
         if (drag is null) return;
         drag.enabled = enabled;
@@ -62,10 +62,10 @@ internal static class SceneSteps
     }
 
     /// <summary>The children of the tool's parent, the tool included; a tool without a parent is its own only sibling.</summary>
-    public static void SetSiblingsDragging(Transform tool, bool enabled, bool sendHome)
+    public static void SetSiblingsDragging(Transform tool, bool enabled, bool sendHome, bool skipVideoLocked = false)
     {
-        if (tool.parent == null) SetDragging(tool.gameObject, enabled, sendHome);
-        else SetChildrenDragging(tool.parent, enabled, sendHome);
+        if (tool.parent == null) SetDragging(tool.gameObject, enabled, sendHome, skipVideoLocked);
+        else SetChildrenDragging(tool.parent, enabled, sendHome, skipVideoLocked);
     }
 
     public static void SetOuterItemsDragging(bool enabled, bool sendHome)

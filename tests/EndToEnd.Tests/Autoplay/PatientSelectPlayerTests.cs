@@ -28,8 +28,8 @@ public sealed class PatientSelectPlayerTests : IDisposable
         Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         // The run ends on the second photo, before its next-patient button: only the first treatment unlocked.
         Assert.Equal("ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein", StoredLocks(data));
-        // On the way it pressed a locked card, and closed the notice that answered.
-        Assert.Contains("\nVideoNotAvailable\n", run.stderr.Replace("\r", ""));
+        // On the way it pressed a locked card, and closed the video offer that answered (the ad network has a video by then).
+        Assert.Contains("\nWatchVideoDialog\n", run.stderr.Replace("\r", ""));
     }
 
     [Fact]

@@ -10,12 +10,8 @@ public sealed class StuckRunTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    const string TenthPatientStuck = "Level: patient 9, phase 0, no work left for Item10, Item11, Item12, Item13";
-
     public static TheoryData<string[], string> Stuck => new()
     {
-        // The tenth patient's first phase waits for four completions, but its colour pen and sticker pad count none.
-        { ["--scene", "Level", "--patient", "9"], TenthPatientStuck },
         // A screen with nothing to touch and no player.
         { ["--scene", "Dice"], "Dice: no player for this screen" },
     };
@@ -35,20 +31,38 @@ public sealed class StuckRunTests : IDisposable
         Assert.Equal(where, r.GetProperty("stuck").GetString());
         Assert.Empty(r.GetProperty("treated").EnumerateArray());
         double seconds = r.GetProperty("seconds").GetDouble();
-        // The run stops where it got stuck, long before its 600 s: the tenth patient's first tools are worked for some 30 s first.
-        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 90);
+        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 30);
+    }
+
+    [Theory]
+    [InlineData("fill=0")]
+    [InlineData("fail=1")]
+    public void With_no_video_ever_the_locked_tools_never_open_and_the_run_is_stuck_on_them(string ads)
+    {
+        string report = temp.File("r.json");
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "8", "--ads", ads, "--autoplay", "--seconds", "600",
+            "--report", report, "--strict", "--data-dir", temp.File("data"));
+
+        Assert.Equal(ExitCodes.Stuck, run.exitCode);
+        var r = TempFolder.ReadReport(report);
+        Assert.Equal("Level: patient 8, phase 0, working Item21 gets nowhere", r.GetProperty("stuck").GetString());
+        Assert.Empty(r.GetProperty("treated").EnumerateArray());
+        // Each tap on the locked tool was answered with the notice, and the run stopped soon after its last headway.
+        Assert.Contains("\nVideoNotAvailable\n", run.stderr.Replace("\r", ""));
+        Assert.DoesNotContain("HandleRewardBasedVideoRewarded", run.stderr);
+        Assert.InRange(r.GetProperty("seconds").GetDouble(), Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 60);
     }
 
     [Fact]
     public void Without_strict_a_stuck_run_exits_cleanly_but_its_report_still_says_so()
     {
         string report = temp.File("r.json");
-        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "9", "--autoplay", "--seconds", "600",
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "8", "--ads", "fail=1", "--autoplay", "--seconds", "600",
             "--report", report, "--data-dir", temp.File("data"));
 
         Assert.Equal(ExitCodes.Ok, run.exitCode);
         Assert.Contains("[error] autoplay is stuck", run.stderr);
-        Assert.Equal(TenthPatientStuck, TempFolder.ReadReport(report).GetProperty("stuck").GetString());
+        Assert.Equal("Level: patient 8, phase 0, working Item21 gets nowhere", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
     }
 
     [Fact]

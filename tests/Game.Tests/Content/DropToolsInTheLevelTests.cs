@@ -1,6 +1,6 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 7's dropping tools in the shipped level, all in its second phase: the gas mask, the cooling gel and the polisher.</summary>
+/// <summary>Patient 7's dropping tools in the shipped level, both in its second phase: the gas mask and the cooling gel.</summary>
 public sealed class DropToolsInTheLevelTests : IDisposable
 {
     readonly ContentHost run = new("Level", patient: 7);
@@ -80,18 +80,44 @@ public sealed class DropToolsInTheLevelTests : IDisposable
         Assert.True(run.Host.RunUntil(() => !gum.transform.Find("AnimationHolder")!.gameObject.activeSelf, 4.5f));
         Assert.False(gum.GetComponent<Image>()!.enabled);
     }
+}
+
+/// <summary>The polisher in patient 3's first phase, once a rewarded video has unlocked it.</summary>
+public sealed class PolisherInTheLevelTests : IDisposable
+{
+    readonly ContentHost run = new("Level", patient: 3);
+    readonly LevelManager level;
+
+    public PolisherInTheLevelTests()
+    {
+        level = run.Only<LevelManager>();
+        level.OpenMouth();
+        run.Host.RunSeconds(5f);
+    }
+
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void The_polisher_makes_a_dull_tooth_shiny_at_the_drop()
     {
-        ToSecondPhase();
-        var polisher = Tool(21);
+        var polisher = level.allItems[21].GetComponent<HoldItemOverItem>()!;
+        polisher.GetComponent<VideoItem>()!.UnlockVideoItem();
         var tooth = polisher.targetItems[0];
-        DragOnto(polisher, tooth);
+        var offset = polisher.GetComponent<ItemDragScript>()!.offsetVector;
+        run.Host.Press(run.Host.ScreenPointOf(polisher.gameObject));
+        run.Host.RunFrames(2);
+        run.Host.Move(run.Host.ScreenPointOf(tooth) - new Vector2(offset.x, offset.y));
+        run.Host.RunFrames(20);
+        // It works on every dull tooth it meets on its way there, and each turns shiny.
         Assert.True(polisher.itemsDone[0]);
-        Assert.Equal("tooth_shiny", tooth.GetComponent<TargetItem>()!.imageHolderForAnimatedSprite!.sprite!.name);
-        Assert.True(Landing(tooth).GetCurrentAnimatorStateInfo(0).IsName(tooth.name + "Active"));
+        for (int i = 0; i < polisher.targetItems.Count; i++)
+        {
+            var met = polisher.targetItems[i];
+            bool shiny = met.GetComponent<TargetItem>()!.imageHolderForAnimatedSprite!.sprite!.name == "tooth_shiny";
+            Assert.Equal(polisher.itemsDone[i], shiny);
+            if (shiny) Assert.True(met.transform.Find("AnimationHolder")!.gameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(met.name + "Active"));
+        }
         // With teeth left it stays in the hand, for the next tooth.
-        Assert.True(polisher.GetComponent<ItemDragScript>()!.isHoldingItem);
+        if (polisher.itemsDone.Contains(false)) Assert.True(polisher.GetComponent<ItemDragScript>()!.isHoldingItem);
     }
 }

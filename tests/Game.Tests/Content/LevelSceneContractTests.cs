@@ -238,7 +238,8 @@ public sealed class LevelSceneContractTests : IDisposable
         Assert.NotNull(menus.soundButton!.GetComponent<Image>());
         Assert.NotNull(menus.soundButton.transform.GetChild(0).gameObject.GetComponent<Image>());
         Assert.Contains(level.showVideoRewardPopup, menus.disabledObjects);
-        Assert.All(menus.disabledObjects, p => Assert.NotNull(p.GetComponent<Menu>()));
+        Assert.Equal("VideoNotAvailable", menus.disabledObjects[AdsManager.LevelNoVideoNotice].name);
+        Assert.All(menus.disabledObjects.Where(p => p != null), p => Assert.NotNull(p.GetComponent<Menu>()));
         Assert.NotNull(menus.breathParticle);
     }
 }

@@ -144,7 +144,8 @@ public sealed class ThroatPresenceTests
 {
     public static TheoryData<int> Patients => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
 
-    static bool UsesTheMirror(int patient) => patient == 3;
+    // The mirror sits in the middle of every five-tool phase.
+    static bool UsesTheMirror(int patient) => patient is 3 or 8 or 9;
 
     [Theory]
     [MemberData(nameof(Patients))]

@@ -47,27 +47,16 @@ public sealed class CharacterLockTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 0)]
-    [InlineData(2, 1)]
-    public void Only_a_video_locked_card_asks_for_a_video(int type, int offers)
+    [InlineData(CharacterLock.NotLocked, false)]
+    [InlineData(CharacterLock.Locked, false)]
+    [InlineData(CharacterLock.VideoLocked, true)]
+    public void Only_a_video_locked_card_asks_for_a_video(int type, bool asked)
     {
-        var ads = new RecordingAdService();
-        AdService.current = ads;
-        var (cardLock, _) = Card(type);
+        using var screen = new PatientScreen(data.path, ads: PatientScreen.NoAds);
+        var cardLock = screen.Card(3).GetComponent<CharacterLock>()!;
+        cardLock.lockType = type;
         cardLock.CharacterClicked();
-        Assert.Equal(offers, ads.offers);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Outside_the_level_and_the_patient_screen_a_video_request_opens_nothing(bool loaded)
-    {
-        var popup = new GameObject("VideoNotAvailable");
-        popup.SetActive(false);
-        VideoOffer.Open(loaded);
-        Assert.False(popup.activeSelf);
-        Assert.Equal(0, host.World.ExceptionCount);
+        Assert.Equal(asked, screen.Popup("VideoNotAvailable").activeSelf);
+        Assert.Equal(asked, screen.Menus.popupOpened);
     }
 }

@@ -31,7 +31,8 @@ public sealed class PatientLockTests : IDisposable
     [Fact]
     public void A_locked_patient_is_not_started_and_its_card_shows_the_no_video_notice()
     {
-        using var screen = new PatientScreen(data.path);
+        using var screen = new PatientScreen(data.path, ads: PatientScreen.NoAds);
+        screen.host.RunSeconds(1.5f);
         screen.Select.SelectCharacter(2);
         Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
         Assert.True(screen.Popup("VideoNotAvailable").activeSelf);
@@ -44,20 +45,23 @@ public sealed class PatientLockTests : IDisposable
     [Fact]
     public void With_a_video_loaded_a_locked_card_offers_it_and_the_watched_video_opens_the_patient_for_good()
     {
-        var ads = new RecordingAdService();
-        using (var screen = new PatientScreen(data.path, ads: ads))
+        using (var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce))
         {
             screen.Select.SelectCharacter(4);
-            Assert.Equal(1, ads.offers);
             var offer = screen.Popup("WatchVideoDialog");
             Assert.True(offer.activeSelf);
             Assert.False(screen.Popup("VideoNotAvailable").activeSelf);
             screen.host.RunSeconds(1.3f);
             screen.TapObject(offer.transform.Find("AnimationHolder/Body/WatchButton")!.gameObject);
-            Assert.Equal(new[] { GlobalVariables.VIDEO_REWARD }, ads.shown);
+            Assert.True(screen.Ads.videoScreen!.playing);
+            // Nothing is given before the video has played to its end.
+            screen.host.RunSeconds(4f);
+            Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, screen.LockedCards());
+            Assert.True(screen.host.RunUntil(() => !screen.LockedCards().Contains(4), 2f));
             Assert.Equal(new[] { 2, 3, 5, 6, 7 }, screen.LockedCards());
-            screen.host.RunSeconds(0.5f);
+            screen.host.RunSeconds(1.5f);
             Assert.False(offer.activeSelf);
+            Assert.False(screen.Ads.videoScreen.showing);
             Assert.Equal(CharacterLock.NotLocked, screen.Card(4).GetComponent<CharacterLock>()!.lockType);
         }
         // Saved at once: the next start reads it without the game having quit.
@@ -69,12 +73,27 @@ public sealed class PatientLockTests : IDisposable
     }
 
     [Fact]
+    public void A_video_closed_early_opens_no_patient()
+    {
+        using var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce);
+        screen.Select.SelectCharacter(5);
+        screen.Select.ShowVideoReward();
+        screen.host.RunSeconds(2f);
+        screen.TapObject(screen.Ads.videoScreen!.closeButton!);
+        Assert.False(screen.Ads.videoScreen.showing);
+        screen.host.RunSeconds(6f);
+        Assert.Contains(5, screen.LockedCards());
+        Assert.True(screen.Popup("WatchVideoDialog").activeSelf);
+    }
+
+    [Fact]
     public void A_video_opening_the_first_locked_patient_moves_progress_on_as_a_new_start_would()
     {
-        using var screen = new PatientScreen(data.path, "ja,otkljucan1,nein,otkljucan3,nein,nein,nein,nein,nein,nein", new RecordingAdService());
+        using var screen = new PatientScreen(data.path, "ja,otkljucan1,nein,otkljucan3,nein,nein,nein,nein,nein,nein", PatientScreen.VideoAtOnce);
         Assert.Equal(1, GlobalVariables.lastUnlockedCharacterIndex);
         screen.Select.SelectCharacter(2);
         screen.Select.ShowVideoReward();
+        screen.host.RunSeconds(5.5f);
         Assert.Equal(3, GlobalVariables.lastUnlockedCharacterIndex);
     }
 

@@ -11,16 +11,17 @@ internal sealed class PatientScreen : IDisposable
     public readonly HeadlessHost host;
 
     /// <param name="storedLocks">"Karakteri" written to the store before the start; null leaves the store as it is.</param>
-    public PatientScreen(string dataDir, string? storedLocks = null, IAdService? ads = null)
+    /// <param name="ads">How the game's ad network answers; null keeps its defaults.</param>
+    public PatientScreen(string dataDir, string? storedLocks = null, AdNetworkSettings? ads = null)
     {
         ClassWideState.ResetAll();
+        if (ads is not null) LaunchSettings.ads = ads;
         if (storedLocks is not null)
         {
             Directory.CreateDirectory(dataDir);
             File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
                 $$"""{ "version": 1, "ints": {}, "strings": { "Karakteri": "{{storedLocks}}" } }""");
         }
-        if (ads is not null) AdService.current = ads;
         host = new HeadlessHost(new HostOptions { seed = 3, dataDir = dataDir });
         ContentScenes.RegisterAll();
         host.LoadScene("CharacterSelect");
@@ -49,6 +50,15 @@ internal sealed class PatientScreen : IDisposable
     public string Scene => SceneManager.GetActiveScene().name;
 
     public void TapObject(GameObject target) => host.Tap(host.ScreenPointOf(target));
+
+    /// <summary>The game's own ad network, whose overlays show the ads.</summary>
+    public LocalAdNetwork Ads => (LocalAdNetwork)AdNetwork.current!;
+
+    /// <summary>A network that answers every load at the next frame with an ad.</summary>
+    public static readonly AdNetworkSettings VideoAtOnce = new() { delay = 0 };
+
+    /// <summary>A network that never has an ad.</summary>
+    public static readonly AdNetworkSettings NoAds = new() { fill = 0 };
 
     public void Dispose() => ClassWideState.ResetAll();
 }

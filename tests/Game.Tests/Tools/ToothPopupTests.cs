@@ -65,6 +65,23 @@ public class ToothPopupTests
     }
 
     [Fact]
+    public void A_choice_brings_back_the_button_bar_that_the_pliers_hid_when_grabbed()
+    {
+        var s = new PopupScene();
+        var (pliers, _) = s.Pliers("RottenTooth1", "RottenTooth2");
+        var bar = new GameObject("ButtonsHolder");
+        pliers.buttonsHolder = bar;
+        var popup = s.ToothPopup("Tooth1Select", pliers);
+        bar.SetActive(false);
+
+        s.Open(popup);
+        s.Tap(s.Choice(popup, 0));
+        s.LetItClose();
+
+        Assert.True(bar.activeSelf);
+    }
+
+    [Fact]
     public void A_choice_frees_the_pliers_targets_and_counts_nothing_for_the_phase()
     {
         var s = new PopupScene();

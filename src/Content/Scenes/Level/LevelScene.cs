@@ -1,5 +1,6 @@
 using Toothy.Game;
 using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Menus;
 using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level;
@@ -64,9 +65,11 @@ public static class LevelScene
 
         var popUps = UiPieces.Layer(canvas, "PopUps", 20);
         var message = MenuPieces.MessagePopup(popUps, menus);
-        var video = VideoDialog(popUps, menus);
+        var video = VideoPopups.WatchVideoDialog(popUps, menus, level.ShowVideo);
         level.showVideoRewardPopup = video;
-        menus.disabledObjects = new[] { message, video };
+        var noVideo = VideoPopups.VideoNotAvailable(popUps, menus);
+        // The ad service opens the level's no-video notice as entry 5 of this table; the entries between are unused.
+        menus.disabledObjects = new GameObject[] { message, video, null!, null!, null!, noVideo };
         SharePhotoPanel.Build(canvas);
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
     }
@@ -81,15 +84,5 @@ public static class LevelScene
                 .Scale("", (0f, 1f), (0.6f, LevelLayout.Zoom, Ease.EaseInOut))
                 .PositionY("", (0f, LevelLayout.HolderY), (0.6f, LevelLayout.ZoomedHolderY, Ease.EaseInOut)).Done()));
         return holder;
-    }
-
-    /// <summary>The offer of a rewarded video; the level opens it when the ad service has one ready.</summary>
-    static GameObject VideoDialog(GameObject popUps, MenuManager menus)
-    {
-        var (popup, body) = MenuPieces.Popup(popUps, "WatchVideoDialog", new Vector2(560f, 420f));
-        UiPieces.SpriteChild(body, "Icon", "btn_camera", new Vector2(160f, 160f), new Vector2(0f, 60f));
-        UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(96f, 96f), new Vector2(0f, -130f),
-            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(popup));
-        return popup;
     }
 }

@@ -14,7 +14,11 @@ public static class LevelTools
     public static GameObject[] Build(LevelParts parts, GameObject plannedTools)
     {
         var items = new GameObject[ToolTable.Count];
-        foreach (var tool in ToolTable.Tray) items[tool.index] = ToolFactories.Build(tool, parts);
+        foreach (var tool in ToolTable.Tray)
+        {
+            items[tool.index] = ToolFactories.Build(tool, parts);
+            if (tool.videoLocked) VideoLock.Add(items[tool.index], tool.index);
+        }
         foreach (var tool in ToolTable.Tray)
             if (tool.kind is HoldOverKind { worksAfter: { } first })
                 ToolKit.Pair(items[first].GetComponent<HoldItemOverItem>()!, items[tool.index].GetComponent<HoldItemOverItem>()!);

@@ -24,6 +24,7 @@ public sealed class MouthInside
     public GameObject holder = null!;
     public readonly List<MouthTarget> plaqueSpots = new(), cavities = new(), sores = new();
     public readonly List<MouthTarget> swollenGums = new(), mouthArea = new(), dullTeeth = new(), cuts = new(), tongue = new(), dressingPlace = new(), wounds = new(), brokenTooth = new();
+    public readonly List<MouthTarget> wetSpots = new(), sensitiveGums = new();
 
     /// <summary>Over the two rows of teeth, named like them: the braces' places.</summary>
     public readonly List<MouthTarget> teethRows = new();
@@ -48,6 +49,8 @@ public sealed class MouthInside
         MouthSpots.TeethRows => teethRows,
         MouthSpots.Wounds => wounds,
         MouthSpots.BrokenTooth => brokenTooth,
+        MouthSpots.WetSpots => wetSpots,
+        MouthSpots.SensitiveGums => sensitiveGums,
         _ => Array.Empty<MouthTarget>(),
     };
 
@@ -84,6 +87,7 @@ public sealed class MouthInside
         StickerSpots.Build(mouth);
         WoundSpots.Build(mouth);
         BrokenToothSpot.Build(mouth);
+        VideoToolSpots.Build(mouth);
         return mouth;
     }
 

@@ -10,7 +10,8 @@ namespace Toothy.Content.Scenes.Pieces;
 public static class FrameRateDisplay
 {
     public const string Name = "FrameRateDisplay";
-    const int SortingOrder = 50;
+    // Over everything, the ads included.
+    const int SortingOrder = 200;
 
     public static GameObject Add()
     {

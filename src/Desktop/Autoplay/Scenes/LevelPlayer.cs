@@ -53,6 +53,7 @@ public sealed class LevelPlayer : IScenePlayer
             if (game.Next(current) is { } play) return play;
             if (game.WaitingFor(current) is not null) return null;
         }
+        if (players.videoOffers.Next(current) is { } offer) return offer;
         if (players.popups.Next(current) is { } choice) return choice;
 
         if (PhotoTaken())
@@ -119,6 +120,7 @@ public sealed class LevelPlayer : IScenePlayer
                 foreach (bool done in holdOver.itemsDone) hash.Add(done);
             }
             if (tool.GetComponent<SideTool>() is { } side && side != null) hash.Add(side.doingWork);
+            hash.Add(VideoItem.Locks(tool));
         }
         foreach (var game in players.miniGames) hash.Add(game.Progress());
         var water = current.waterInMouth == null ? null : current.waterInMouth.GetComponent<BoxCollider2D>();

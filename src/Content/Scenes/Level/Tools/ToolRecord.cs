@@ -20,4 +20,7 @@ public sealed record ToolRecord
     public string? sound { get; init; }
 
     public required ToolKind kind { get; init; }
+
+    /// <summary>Locked behind a rewarded video until a watched video unlocks it for good; it belongs in a five-tool phase.</summary>
+    public bool videoLocked { get; init; }
 }

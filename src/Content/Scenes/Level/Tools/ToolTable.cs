@@ -83,6 +83,7 @@ public static class ToolTable
             index = 21, name = "Item21", restSprite = "tool_polisher", useSprite = "tool_polisher_use",
             targets = new(MouthSpots.DullTeeth), sound = "SmallParticle",
             kind = new DropKind { targetsMin = 2, targetsMax = 4, spotPicture = "tooth_shiny" },
+            videoLocked = true,
         },
         new()
         {
@@ -142,6 +143,30 @@ public static class ToolTable
             index = 8, name = "Item8", restSprite = "tool_xray", useSprite = "tool_xray_use",
             targets = new(MouthSpots.BrokenTooth), sound = "RendgenSound",
             kind = new XrayKind { panel = BonePuzzlePanel.Build },
+        },
+        new()
+        {
+            index = 22, name = "Item22", restSprite = "tool_dryer", useSprite = "tool_dryer_use",
+            targets = new(MouthSpots.WetSpots), sound = "DryerSound",
+            kind = new HoldOverKind { fadeout = true, targetsMin = 2, targetsMax = 2 },
+            videoLocked = true,
+        },
+        new()
+        {
+            index = 23, name = "Item23", restSprite = "tool_powder", useSprite = "tool_powder_use",
+            targets = new(MouthSpots.SensitiveGums), sound = "PowderSound",
+            kind = new DropKind { targetsMin = 2, targetsMax = 2, spotPicture = "powder_dust", playsSpotAnimation = true },
+            videoLocked = true,
+        },
+        new()
+        {
+            index = 24, name = "Item24", restSprite = "tool_wand", useSprite = "tool_wand_use", sound = "SmallParticle",
+            kind = new TapingKind
+            {
+                taps = 3, swingsOnTap = true, targetsMin = 2, targetsMax = 2,
+                targetsAt = new[] { new Vector2(-22f, LevelLayout.RowY), new Vector2(22f, -LevelLayout.RowY) }, targetSprite = "sparkle_dim",
+            },
+            videoLocked = true,
         },
         new()
         {

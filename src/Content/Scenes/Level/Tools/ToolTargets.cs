@@ -6,4 +6,4 @@ public sealed record ToolTargets(MouthSpots spots, bool workOnCover = false)
     public static readonly ToolTargets None = new(MouthSpots.None);
 }
 
-public enum MouthSpots { None, Plaque, Cavities, Sores, SwollenGums, MouthArea, DullTeeth, Cuts, Tongue, DressingPlace, TeethRows, Wounds, BrokenTooth }
+public enum MouthSpots { None, Plaque, Cavities, Sores, SwollenGums, MouthArea, DullTeeth, Cuts, Tongue, DressingPlace, TeethRows, Wounds, BrokenTooth, WetSpots, SensitiveGums }
