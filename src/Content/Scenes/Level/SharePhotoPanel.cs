@@ -13,7 +13,8 @@ public static class SharePhotoPanel
     public const string Name = "SharePanel";
     /// <summary>Above the level's popups, under the loading curtain.</summary>
     const int SortingOrder = 25;
-    const float PhotoY = 90f;
+    // Below the banner at the top, above the two buttons.
+    const float PhotoY = 72f, ButtonsY = -542f;
 
     public static SharePanel Build(GameObject canvas)
     {
@@ -32,8 +33,8 @@ public static class SharePhotoPanel
         share.photo = photo;
         share.savedMark = Mark(frame, "SavedMark", "check_icon_done");
         share.failedMark = Mark(frame, "FailedMark", "share_failed");
-        UiPieces.ButtonChild(holder, "SaveButton", "btn_save_photo", new Vector2(170f, 170f), new Vector2(-150f, -525f), share.Save);
-        UiPieces.ButtonChild(holder, "CancelButton", "btn_close", new Vector2(150f, 150f), new Vector2(150f, -525f), share.Cancel);
+        UiPieces.ButtonChild(holder, "SaveButton", "btn_save_photo", new Vector2(170f, 170f), new Vector2(-150f, ButtonsY), share.Save);
+        UiPieces.ButtonChild(holder, "CancelButton", "btn_close", new Vector2(150f, 150f), new Vector2(150f, ButtonsY), share.Cancel);
 
         Anim.Add(panel, Anim.Popup(Name));
         panel.AddComponent<Menu>();
