@@ -3,7 +3,7 @@ using Toothy.Game;
 namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
-/// The frame-rate display of a scene: a dark tag in the top left corner, over everything, with the
+/// The frame-rate display of a scene: a dark tag under the top left corner button, over everything, with the
 /// frames per second and the screen's size. Hidden until it is switched on (F3, --fps); it takes
 /// no presses, so nothing under it stops answering.
 /// </summary>
@@ -19,7 +19,7 @@ public static class FrameRateDisplay
         ((RectTransform)root.transform).sizeDelta = new Vector2(720f, 1280f);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
-        var display = UiPieces.Child(root, "Display", new Vector2(250f, 96f), new Vector2(-225f, 582f));
+        var display = UiPieces.Child(root, "Display", new Vector2(250f, 96f), new Vector2(-225f, 460f));
         var tag = display.AddComponent<Image>();
         tag.color = new Color(0.1f, 0.08f, 0.2f, 0.7f);
         tag.raycastTarget = false;
