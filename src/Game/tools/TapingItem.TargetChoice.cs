@@ -18,7 +18,8 @@ public partial class TapingItem
         {
             if (allTargetItems.Count == 0)
             {
-                Debug.LogWarning($"TapingItem on '{name}': {count} targets wanted but only {k} candidates");
+                // None at all: the level gives this tool its candidates later and wakes it again.
+                if (k > 0) Debug.LogWarning($"TapingItem on '{name}': {count} targets wanted but only {k} candidates");
                 break;
             }
             int r = Random.Range(0, allTargetItems.Count);

@@ -151,4 +151,49 @@ public class TargetChoiceTests
         Assert.Equal(2, hold.itemsDone.Count);
         Assert.Contains(scene.host.World.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("3 targets wanted", StringComparison.Ordinal));
     }
+
+    static bool SaysTargetsWanted(ToolScene scene) =>
+        scene.host.World.Log.Lines.Any(l => l.level == LogLevel.Warning && l.text.Contains("targets wanted", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_tool_not_yet_given_candidates_chooses_none_and_says_nothing()
+    {
+        var scene = new ToolScene();
+        var hold = scene.HoldTool("Item3", Vector2.zero, (h, d) => h.targetItemsCountMin = h.targetItemsCountMax = 2);
+        scene.Steps(1);
+        Assert.Empty(hold.targetItems);
+        Assert.Empty(hold.itemsDone);
+        Assert.False(SaysTargetsWanted(scene));
+    }
+
+    static TapingItem TapTool(ToolScene scene, List<GameObject> candidates, int wanted)
+    {
+        var go = ToolScene.Ui("Item15", scene.tray, Vector2.zero);
+        var taping = go.AddComponent<TapingItem>();
+        taping.allTargetItems.AddRange(candidates);
+        taping.targetItemsCountMin = taping.targetItemsCountMax = wanted;
+        taping.SetItemAwake();
+        return taping;
+    }
+
+    [Fact]
+    public void A_taping_tool_not_yet_given_candidates_chooses_none_and_says_nothing()
+    {
+        var scene = new ToolScene();
+        var taping = TapTool(scene, new List<GameObject>(), 2);
+        Assert.Empty(taping.targetItems);
+        Assert.Empty(taping.itemsDone);
+        Assert.False(SaysTargetsWanted(scene));
+    }
+
+    [Fact]
+    public void A_taping_tool_wanting_more_targets_than_candidates_takes_them_all_and_says_so()
+    {
+        var scene = new ToolScene();
+        var candidates = Candidates(scene, "Arm", 1);
+        var taping = TapTool(scene, candidates, 2);
+        Assert.Equal(candidates, taping.targetItems);
+        Assert.Equal(new[] { false }, taping.itemsDone);
+        Assert.Contains(scene.host.World.Log.Lines, l => l.level == LogLevel.Warning && l.text.Contains("2 targets wanted but only 1", StringComparison.Ordinal));
+    }
 }
