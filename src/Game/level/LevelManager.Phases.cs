@@ -19,16 +19,33 @@ public partial class LevelManager
     /// </summary>
     public void AddCompletionToCurrentPhase()
     {
+        if (!CountForCurrentPhase() || !CheckIfPhaseIsFinished()) return;
+        SoundManager.PlaySound("BigParticle");
+        PlaySuccessParticles();
+        ShowNextPhaseOrEndLevel();
+    }
+
+    /// <summary>Counts one completion for the phase shown; answers false, with a warning, when the level has no such phase.</summary>
+    public bool CountForCurrentPhase()
+    {
         if (currentPhase < 0 || currentPhase >= phaseQuestsCompleted.Count)
         {
             Debug.LogWarning($"LevelManager: a completion for phase {currentPhase} was not counted; the level has {phaseQuestsCompleted.Count} phases");
-            return;
+            return false;
         }
         phaseQuestsCompleted[currentPhase]++;
-        if (!CheckIfPhaseIsFinished()) return;
-        SoundManager.PlaySound("BigParticle");
+        return true;
+    }
+
+    public void PlaySuccessParticles()
+    {
         var particles = successParticleHolder ? successParticleHolder.GetComponent<ParticleSystem>() : null;
         particles?.Play();
+    }
+
+    /// <summary>After a finished phase: the next-phase button, or after the last phase the end of the level.</summary>
+    public void ShowNextPhaseOrEndLevel()
+    {
         if (currentPhase < phaseQuests.Count - 1) SceneSteps.SetShown(nextPhaseButton, true);
         else CameraButtonPhaseClicked();
     }

@@ -21,7 +21,6 @@ public sealed class ItemGame : Behaviour
         if (partOfPhase) level.AddCompletionToCurrentPhase();
         SceneSteps.PlayFromStart(level.characterAnimator, "CharacterIdle");
         SoundManager.PlaySound("BigParticle");
-        var particles = level.successParticleHolder ? level.successParticleHolder.GetComponent<ParticleSystem>() : null;
-        particles?.Play();
+        level.PlaySuccessParticles();
     }
 }

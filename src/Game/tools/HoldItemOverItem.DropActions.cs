@@ -170,7 +170,7 @@ public partial class HoldItemOverItem
         {
             if (level != null)
             {
-                CountForCurrentPhase(level);
+                level.CountForCurrentPhase();
                 level.ActivateWaterInMouth();
             }
             StopHoldingItem();

@@ -143,15 +143,8 @@ public partial class HoldItemOverItem
         if (level == null) return;
         // A held tool only counts and celebrates: the next-phase button and the camera step are
         // left to the tray's buttons.
-        if (counts) CountForCurrentPhase(level);
+        if (counts) level.CountForCurrentPhase();
         if (level.CheckIfPhaseIsFinished()) Celebrate(level);
-    }
-
-    static void CountForCurrentPhase(LevelManager level)
-    {
-        int phase = level.currentPhase;
-        if (phase >= 0 && phase < level.phaseQuestsCompleted.Count) level.phaseQuestsCompleted[phase]++;
-        else Debug.LogWarning($"HoldItemOverItem: a finished tool was not counted; the level has no phase {phase}");
     }
 
     /// <summary>When every sub-item under this holder is finished, the parent's target is done; answers whether the parent is now finished.</summary>
@@ -207,8 +200,7 @@ public partial class HoldItemOverItem
     static void Celebrate(LevelManager level)
     {
         SoundManager.PlaySound("BigParticle");
-        var particles = level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
-        if (particles != null) particles.Play();
+        level.PlaySuccessParticles();
     }
 
     static Animator? MarkAnimator(GameObject? mark) => mark == null ? null : mark.GetComponent<Animator>();

@@ -123,15 +123,6 @@ public sealed class PopupItem : Behaviour
     {
         var level = LevelManager.levelManager;
         if (level == null) return;
-        int phase = level.currentPhase;
-        if (phase < 0 || phase >= level.phaseQuestsCompleted.Count)
-        {
-            Debug.LogWarning($"PopupItem: a finished tool was not counted; the level has no phase {phase}");
-            return;
-        }
-        level.phaseQuestsCompleted[phase]++;
-        if (!level.CheckIfPhaseIsFinished()) return;
-        var particles = level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
-        if (particles != null) particles.Play();
+        if (level.CountForCurrentPhase() && level.CheckIfPhaseIsFinished()) level.PlaySuccessParticles();
     }
 }

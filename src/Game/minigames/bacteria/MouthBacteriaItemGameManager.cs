@@ -126,19 +126,12 @@ public sealed class MouthBacteriaItemGameManager : Behaviour
             Debug.LogWarning($"MouthBacteriaItemGameManager on '{name}': the hunt finished outside a level, so nothing was counted");
             return;
         }
-        if (level.currentPhase < 0 || level.currentPhase >= level.phaseQuestsCompleted.Count)
-        {
-            Debug.LogWarning($"MouthBacteriaItemGameManager: the finished panel was not counted; the level has no phase {level.currentPhase}");
-            return;
-        }
-        level.phaseQuestsCompleted[level.currentPhase]++;
+        if (!level.CountForCurrentPhase()) return;
         SceneSteps.PlayFromStart(AnimatorOf(parentItem.finishedUsingItemMarkHolder), DoneState);
         SceneSteps.SetShown(closeButtonFinishedAnimationHolder, true);
         if (!level.CheckIfPhaseIsFinished()) return;
-        var particles = level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
-        particles?.Play();
-        if (level.currentPhase < level.phaseQuests.Count - 1) SceneSteps.SetShown(level.nextPhaseButton, true);
-        else level.CameraButtonPhaseClicked();
+        level.PlaySuccessParticles();
+        level.ShowNextPhaseOrEndLevel();
     }
 
     /// <summary>Caught and hidden germs alike: each body lands on its spot and flattens.</summary>

@@ -116,7 +116,7 @@ public sealed class NeedleControls : Behaviour
     {
         var level = LevelManager.levelManager;
         SoundManager.PlaySound("BigParticle");
-        PlaySuccessParticles(level);
+        if (level != null) level.PlaySuccessParticles();
         var report = GetComponent<ItemGame>();
         if (report != null) report.GameFinished();
         else Debug.LogWarning($"NeedleControls on '{name}': the panel has no ItemGame to report the finished game to");
@@ -142,16 +142,9 @@ public sealed class NeedleControls : Behaviour
 
     static void CountForPhase(LevelManager level)
     {
-        if (level.currentPhase < 0 || level.currentPhase >= level.phaseQuestsCompleted.Count)
-        {
-            Debug.LogWarning($"NeedleControls: the closed wound was not counted; the level has no phase {level.currentPhase}");
-            return;
-        }
-        level.phaseQuestsCompleted[level.currentPhase]++;
-        if (!level.CheckIfPhaseIsFinished()) return;
-        PlaySuccessParticles(level);
-        if (level.currentPhase < level.phaseQuests.Count - 1) SceneSteps.SetShown(level.nextPhaseButton, true);
-        else level.CameraButtonPhaseClicked();
+        if (!level.CountForCurrentPhase() || !level.CheckIfPhaseIsFinished()) return;
+        level.PlaySuccessParticles();
+        level.ShowNextPhaseOrEndLevel();
     }
 
     /// <summary>The open wound gives way to the sewn one, with the target's sparkle and without its extra picture if the tool says so.</summary>
@@ -167,11 +160,5 @@ public sealed class NeedleControls : Behaviour
         }
         if (needleItem!.playFinishedItemUsingParticle) SceneSteps.StartParticles(wound, "ParticleHolder");
         if (needleItem.hideTargetGraphics) SceneSteps.SetShown(wound.transform.Find("AnimationHolder")?.gameObject, false);
-    }
-
-    static void PlaySuccessParticles(LevelManager? level)
-    {
-        var particles = level == null || level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
-        particles?.Play();
     }
 }

@@ -201,8 +201,7 @@ public sealed class MagicPotionManager : Behaviour
     IEnumerator CompletionSequence()
     {
         var level = LevelManager.levelManager;
-        var success = level == null || level.successParticleHolder == null ? null : level.successParticleHolder.GetComponent<ParticleSystem>();
-        if (success != null) success.Play();
+        if (level != null) level.PlaySuccessParticles();
         var holder = makePotionAutomaticallyButton == null ? null : makePotionAutomaticallyButton.transform.parent;
         var frame = holder == null ? null : holder.parent;
         if (frame != null) frame.gameObject.SetActive(false);
