@@ -13,6 +13,17 @@ public sealed class PotionHandHint : Behaviour
     public Image? hand;
 
     float trip;
+    // The slots and bottles stay for the game's life, so their potions are looked up once, not every frame.
+    PotionScript?[] wanted = Array.Empty<PotionScript?>(), bottles = Array.Empty<PotionScript?>();
+
+    protected override void Start()
+    {
+        if (game == null) return;
+        wanted = Array.ConvertAll(game.missionItems, PotionOf);
+        bottles = Array.ConvertAll(game.potionObjects, PotionOf);
+    }
+
+    static PotionScript? PotionOf(GameObject? go) => go == null ? null : go.GetComponent<PotionScript>();
 
     protected override void LateUpdate()
     {
@@ -40,17 +51,17 @@ public sealed class PotionHandHint : Behaviour
     bool Waiting()
     {
         if (!game!.gameStarted || game.gameFinished || game.pouringSequenceStarted || game.makingPotionAutomatically) return false;
-        foreach (var slot in game.missionItems)
-            if (slot != null && slot.GetComponent<PotionScript>() is { } wanted && wanted.potionUsed) return false;
-        foreach (var bottle in game.potionObjects)
-            if (bottle != null && bottle.GetComponent<PotionScript>() is { } potion && potion.holdingThisPotion) return false;
+        foreach (var slot in wanted)
+            if (slot != null && slot.potionUsed) return false;
+        foreach (var bottle in bottles)
+            if (bottle != null && bottle.holdingThisPotion) return false;
         return true;
     }
 
     GameObject? NextBottle()
     {
-        var first = game!.missionItems.Length > 0 && game.missionItems[0] != null ? game.missionItems[0].GetComponent<PotionScript>() : null;
-        if (first == null || first.potionIndex < 0 || first.potionIndex >= game.potionObjects.Length) return null;
+        var first = wanted.Length > 0 ? wanted[0] : null;
+        if (first == null || first.potionIndex < 0 || first.potionIndex >= game!.potionObjects.Length) return null;
         return game.potionObjects[first.potionIndex];
     }
 }
