@@ -29,18 +29,7 @@ public sealed class BlacknesDragScript : Behaviour
         returningToStartPosition = false;
     }
 
-    protected override void Start()
-    {
-        topLimit = new Vector3(0f, float.PositiveInfinity, 0f);
-        var limit = GameObject.Find("Canvas/TopLimit");
-        var cam = Camera.main;
-        if (limit is null || cam is null)
-        {
-            Debug.LogWarning($"BlacknesDragScript on '{name}': no {(limit is null ? "\"Canvas/TopLimit\"" : "main camera")}, so the light may be dragged up to the top of the screen");
-            return;
-        }
-        topLimit = cam.WorldToScreenPoint(limit.transform.position);
-    }
+    protected override void Start() => topLimit = ItemDragScript.TopLimitOnScreen(this, 0f);
 
     protected override void OnMouseDown()
     {

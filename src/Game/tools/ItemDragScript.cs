@@ -50,19 +50,21 @@ public class ItemDragScript : Behaviour
         returningToStartPosition = true;
     }
 
-    protected override void Start()
+    protected override void Start() => topLimit = TopLimitOnScreen(this, name == "GasMask" ? gasMaskDrop : 0f);
+
+    /// <summary>The scene's top line on the screen, lowered by drop world units; without one, the top of the screen.</summary>
+    internal static Vector3 TopLimitOnScreen(Behaviour dragged, float drop)
     {
-        topLimit = new Vector3(0f, float.PositiveInfinity, 0f);
         var limit = GameObject.Find("Canvas/TopLimit");
         var cam = Camera.main;
         if (limit is null || cam is null)
         {
-            Debug.LogWarning($"ItemDragScript on '{name}': no {(limit is null ? "\"Canvas/TopLimit\"" : "main camera")}, so the tool may be dragged up to the top of the screen");
-            return;
+            Debug.LogWarning($"{dragged.GetType().Name} on '{dragged.name}': no {(limit is null ? "\"Canvas/TopLimit\"" : "main camera")}, so it may be dragged up to the top of the screen");
+            return new Vector3(0f, float.PositiveInfinity, 0f);
         }
         var world = limit.transform.position;
-        if (name == "GasMask") world.y -= gasMaskDrop;
-        topLimit = cam.WorldToScreenPoint(world);
+        world.y -= drop;
+        return cam.WorldToScreenPoint(world);
     }
 
     protected override void OnMouseDown()
