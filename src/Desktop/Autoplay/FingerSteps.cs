@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Toothy.Game;
 
 namespace Toothy.Desktop.Autoplay;
@@ -33,6 +34,9 @@ public sealed class FingerSteps
 
     /// <summary>A small back-and-forth along the diagonal, four frames each way, for tools that need rubbing.</summary>
     public static Vector2 Wiggle(int frame) => (frame / 4) % 2 == 0 ? new Vector2(6f, 6f) : new Vector2(-6f, -6f);
+
+    /// <summary>A tool the finger can pick up: it drags, and is not on its way home.</summary>
+    public static bool Pickable([NotNullWhen(true)] ItemDragScript? drag) => drag != null && drag.enabled && !drag.returningToStartPosition;
 
     public static bool Visible(GameObject? go) => go != null && go.activeInHierarchy && OnScreen(go);
 

@@ -6,29 +6,25 @@ namespace Toothy.Desktop.Autoplay.MiniGames;
 /// Carrying one bone piece: press on it, slide along the tray to below the slot, go straight up
 /// onto the slot, keep still a moment, let go and wait while the piece settles.
 /// </summary>
-public sealed class BonePieceFingers : FingerSequence
+public sealed class BonePieceFingers : StagedFingers<BonePieceFingers.Stage>
 {
     const int PressFrames = 3;
     const float SlideSeconds = 0.5f, RiseSeconds = 0.6f, HoldSeconds = 0.4f, SettleSeconds = 0.7f;
     /// <summary>Samples along a path when checking what the carried piece brushes.</summary>
     const int PathSamples = 24;
 
-    enum Stage { Press, Slide, Rise, Hold, Release, Settle, Over }
+    public enum Stage { Press, Slide, Rise, Hold, Settle, Over }
 
-    readonly FingerSteps steps;
     Vector2 from, corner, goal;
-    Stage stage = Stage.Over;
-    int frame, frames;
 
-    public BonePieceFingers(FingerSteps steps) => this.steps = steps;
+    public BonePieceFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public BonePieceFingers Start(BonePartScript piece, GameObject slot)
     {
         from = FingerSteps.ScreenOf(piece.gameObject);
         goal = FingerSteps.ScreenOf(slot);
         corner = new Vector2(goal.x, from.y);
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -66,34 +62,22 @@ public sealed class BonePieceFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(from, true));
-                    frames = steps.Frames(SlideSeconds);
-                    frame = 1;
-                    stage = Stage.Slide;
+                    if (Stay(from)) return true;
+                    Next(Stage.Slide, steps.Frames(SlideSeconds));
                     break;
                 case Stage.Slide:
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(from, corner, frame++ / (float)frames), true));
-                    frames = steps.Frames(RiseSeconds);
-                    frame = 1;
-                    stage = Stage.Rise;
+                    if (Glide(from, corner)) return true;
+                    Next(Stage.Rise, steps.Frames(RiseSeconds));
                     break;
                 case Stage.Rise:
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(corner, goal, frame++ / (float)frames), true));
-                    frames = steps.Frames(HoldSeconds);
-                    stage = Stage.Hold;
+                    if (Glide(corner, goal)) return true;
+                    Next(Stage.Hold, steps.Frames(HoldSeconds));
                     break;
                 case Stage.Hold:
-                    if (frames-- > 0) return Show(new Finger(goal, true));
-                    stage = Stage.Release;
-                    break;
-                case Stage.Release:
-                    frames = steps.Frames(SettleSeconds);
-                    stage = Stage.Settle;
-                    return Show(new Finger(goal, false));
+                    if (Stay(goal)) return true;
+                    return LetGo(goal, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
-                    if (frames-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }

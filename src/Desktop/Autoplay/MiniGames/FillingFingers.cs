@@ -7,7 +7,7 @@ namespace Toothy.Desktop.Autoplay.MiniGames;
 /// glides from star to star, then lifts. A stroke may go wrong on purpose: lifted after star m,
 /// jumping from star m to star m + 2, or harmlessly back from star m to the one before.
 /// </summary>
-public sealed class FillingFingers : FingerSequence
+public sealed class FillingFingers : StagedFingers<FillingFingers.Stage>
 {
     public enum Mistake { None, LiftEarly, SkipAhead, WanderBack }
 
@@ -15,14 +15,12 @@ public sealed class FillingFingers : FingerSequence
     const float SegmentSeconds = 0.3f, RestSeconds = 0.6f;
     const int PressFrames = 3, HoldFrames = 6;
 
-    readonly FingerSteps steps;
     readonly Vector2[] path = new Vector2[12];
-    int points, segment, frame, frames, left;
-    Stage stage = Stage.Over;
+    int points, segment;
 
-    enum Stage { Press, Glide, Hold, Release, Rest, Over }
+    public enum Stage { Press, Glide, Hold, Rest, Over }
 
-    public FillingFingers(FingerSteps steps) => this.steps = steps;
+    public FillingFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public FillingFingers Start(ToothFillingGame game, Mistake mistake, int m)
     {
@@ -43,8 +41,7 @@ public sealed class FillingFingers : FingerSequence
             if (mistake == Mistake.WanderBack && number == m) path[points++] = FingerSteps.ScreenOf(stars[i]);
             if ((mistake == Mistake.LiftEarly && number == m) || (mistake == Mistake.SkipAhead && number == m + 2)) break;
         }
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -55,35 +52,25 @@ public sealed class FillingFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(path[0], true));
+                    if (Stay(path[0])) return true;
                     segment = 1;
-                    frame = 1;
-                    frames = steps.Frames(SegmentSeconds);
-                    stage = Stage.Glide;
+                    Next(Stage.Glide, steps.Frames(SegmentSeconds));
                     break;
                 case Stage.Glide:
                     if (segment >= points)
                     {
-                        frame = 0;
-                        stage = Stage.Hold;
+                        Next(Stage.Hold, HoldFrames);
                         break;
                     }
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(path[segment - 1], path[segment], frame++ / (float)frames), true));
+                    if (Glide(path[segment - 1], path[segment])) return true;
                     segment++;
-                    frame = 1;
+                    Next(Stage.Glide, steps.Frames(SegmentSeconds));
                     break;
                 case Stage.Hold:
-                    if (frame++ < HoldFrames) return Show(new Finger(path[points - 1], true));
-                    stage = Stage.Release;
-                    break;
-                case Stage.Release:
-                    left = steps.Frames(RestSeconds);
-                    stage = Stage.Rest;
-                    return Show(new Finger(path[points - 1], false));
+                    if (Stay(path[points - 1])) return true;
+                    return LetGo(path[points - 1], Stage.Rest, steps.Frames(RestSeconds));
                 case Stage.Rest:
-                    if (left-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }

@@ -142,8 +142,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     {
         foreach (var tool in tools)
         {
-            var drag = tool.GetComponent<ItemDragScript>();
-            if (drag == null || !drag.enabled || drag.returningToStartPosition || !FingerSteps.Visible(tool.gameObject)) continue;
+            if (!FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) || !FingerSteps.Visible(tool.gameObject)) continue;
             if (HoldOverPlayer.OpenTarget(tool) >= 0) return tool;
         }
         return null;

@@ -8,7 +8,7 @@ namespace Toothy.Desktop.Autoplay.MiniGames;
 /// finger lifts halfway, the stroke runs from the yellow point up to the green one, or it passes
 /// beside the thread. Once the wound is sewn the child looks at it a while, then taps the close button.
 /// </summary>
-public sealed class NeedleFingers : FingerSequence
+public sealed class NeedleFingers : StagedFingers<NeedleFingers.Stage>
 {
     public enum Stroke { Clean, LiftsEarly, Backwards, Misses }
 
@@ -18,15 +18,12 @@ public sealed class NeedleFingers : FingerSequence
     /// <summary>How far along the stroke an early lift comes, and how far beside the thread a miss passes (of the stroke's length).</summary>
     const float EarlyLift = 0.45f, MissAside = 0.7f;
 
-    enum Stage { CatchUp, Draw, Arrive, Lift, Rest, Admire, Press, Over }
+    public enum Stage { CatchUp, Draw, Arrive, Rest, Admire, Press, Over }
 
-    readonly FingerSteps steps;
     Vector2 from, to;
-    Stage stage = Stage.Over;
-    int frame, frames;
     float reach;
 
-    public NeedleFingers(FingerSteps steps) => this.steps = steps;
+    public NeedleFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     /// <summary>A stroke over the thread with these first and second points.</summary>
     public NeedleFingers Start(GameObject firstPoint, GameObject secondPoint, Stroke stroke)
@@ -50,9 +47,7 @@ public sealed class NeedleFingers : FingerSequence
                 break;
         }
         to = Vector2.Lerp(from, to, reach);
-        stage = Stage.CatchUp;
-        frame = 0;
-        frames = steps.Frames(CatchUpSeconds);
+        Next(Stage.CatchUp, steps.Frames(CatchUpSeconds));
         return this;
     }
 
@@ -71,43 +66,30 @@ public sealed class NeedleFingers : FingerSequence
             switch (stage)
             {
                 case Stage.CatchUp:
-                    if (frame++ < frames) return Show(new Finger(from, true));
+                    if (Stay(from)) return true;
                     Next(Stage.Draw, steps.Frames(DrawSeconds * reach));
                     break;
                 case Stage.Draw:
-                    if (frame++ < frames) return Show(new Finger(Vector2.Lerp(from, to, frame / (float)frames), true));
+                    if (Glide(from, to)) return true;
                     // A finger that lifts early lets go at once; the others wait for the needle to arrive.
-                    Next(reach < 1f ? Stage.Lift : Stage.Arrive, steps.Frames(ArriveSeconds));
+                    if (reach < 1f) return LetGo(to, Stage.Rest, steps.Frames(RestSeconds));
+                    Next(Stage.Arrive, steps.Frames(ArriveSeconds));
                     break;
                 case Stage.Arrive:
-                    if (frame++ < frames) return Show(new Finger(to, true));
-                    Next(Stage.Lift, 1);
-                    break;
-                case Stage.Lift:
-                    Next(Stage.Rest, steps.Frames(RestSeconds));
-                    return Show(new Finger(to, false));
+                    if (Stay(to)) return true;
+                    return LetGo(to, Stage.Rest, steps.Frames(RestSeconds));
                 case Stage.Admire:
-                    if (frame++ < frames) return Show(steps.Lift());
+                    if (Rest()) return true;
                     Next(Stage.Press, 2);
                     break;
                 case Stage.Press:
-                    if (frame++ < frames) return Show(new Finger(to, true));
-                    Next(Stage.Rest, steps.Frames(ClosedSeconds));
-                    return Show(new Finger(to, false));
+                    if (Stay(to)) return true;
+                    return LetGo(to, Stage.Rest, steps.Frames(ClosedSeconds));
                 case Stage.Rest:
-                    if (frame++ < frames) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }
         }
-    }
-
-    void Next(Stage next, int count)
-    {
-        stage = next;
-        frame = 0;
-        frames = count;
     }
 }

@@ -7,20 +7,18 @@ namespace Toothy.Desktop.Autoplay.MiniGames;
 /// pours, then the finger lifts; or carried only part of the way and let go, as a child who
 /// changes its mind; or a button tapped after a look at the panel.
 /// </summary>
-public sealed class PotionFingers : FingerSequence
+public sealed class PotionFingers : StagedFingers<PotionFingers.Stage>
 {
     const int PressFrames = 3;
     const float CarrySeconds = 0.6f, LongestHoldSeconds = 1.2f, RestSeconds = 0.4f;
 
-    enum Stage { Press, Carry, Hold, Lift, Rest, Look, Tap, Over }
+    public enum Stage { Press, Carry, Hold, Rest, Look, Tap, Over }
 
-    readonly FingerSteps steps;
     PotionScript? bottle;
     Vector2 from, to;
-    Stage stage = Stage.Over;
-    int frame, frames, restFrames;
+    int restFrames;
 
-    public PotionFingers(FingerSteps steps) => this.steps = steps;
+    public PotionFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     /// <summary>The bottle carried towards the blender; <paramref name="reach"/> below 1 lets go on the way.</summary>
     public PotionFingers Carry(PotionScript carried, GameObject blender, float reach)
@@ -50,43 +48,29 @@ public sealed class PotionFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < frames) return Show(new Finger(from, true));
+                    if (Stay(from)) return true;
                     Next(Stage.Carry, steps.Frames(CarrySeconds));
                     break;
                 case Stage.Carry:
-                    if (frame++ < frames) return Show(new Finger(Vector2.Lerp(from, to, frame / (float)frames), true));
+                    if (Glide(from, to)) return true;
                     Next(Stage.Hold, steps.Frames(LongestHoldSeconds));
                     break;
                 case Stage.Hold:
                     // Kept on the blender until the bottle pours; a bottle that will not pour is let go after a while.
-                    if (bottle != null && !bottle.pouring && bottle.holdingThisPotion && frame++ < frames) return Show(new Finger(to, true));
-                    Next(Stage.Lift, 1);
-                    break;
-                case Stage.Lift:
-                    Next(Stage.Rest, restFrames);
-                    return Show(new Finger(to, false));
+                    if (bottle != null && !bottle.pouring && bottle.holdingThisPotion && Stay(to)) return true;
+                    return LetGo(to, Stage.Rest, restFrames);
                 case Stage.Look:
-                    if (frame++ < frames) return Show(steps.Lift());
+                    if (Rest()) return true;
                     Next(Stage.Tap, 2);
                     break;
                 case Stage.Tap:
-                    if (frame++ < frames) return Show(new Finger(to, true));
-                    Next(Stage.Rest, restFrames);
-                    return Show(new Finger(to, false));
+                    if (Stay(to)) return true;
+                    return LetGo(to, Stage.Rest, restFrames);
                 case Stage.Rest:
-                    if (frame++ < frames) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }
         }
-    }
-
-    void Next(Stage next, int count)
-    {
-        stage = next;
-        frame = 0;
-        frames = count;
     }
 }

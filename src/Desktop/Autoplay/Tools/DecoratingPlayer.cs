@@ -31,7 +31,7 @@ public sealed class DecoratingPlayer : ToolPlayer<StickerTool>
         Follow();
         var itemDrag = tool.GetComponent<ItemDragScript>();
         var menus = level == null ? null : level.menuManager;
-        return itemDrag != null && itemDrag.enabled && !itemDrag.returningToStartPosition && !itemDrag.isHoldingItem
+        return FingerSteps.Pickable(itemDrag) && !itemDrag.isHoldingItem
             && (menus == null || !menus.popupOpened)
             && movesMade.GetValueOrDefault(tool.gameObject) < MovesPerTool && Targets(tool).Count > 0;
     }

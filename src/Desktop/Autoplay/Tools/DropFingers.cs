@@ -6,7 +6,7 @@ namespace Toothy.Desktop.Autoplay.Tools;
 /// A dropping tool's move: press on the tool, glide onto its next open target, keep still until
 /// the tool has acted (it lets go of itself), then lift the finger and wait a little.
 /// </summary>
-public sealed class DropFingers : FingerSequence
+public sealed class DropFingers : StagedFingers<DropFingers.Stage>
 {
     /// <summary>A tool that has not acted by then is left; the run's watch then calls it stuck.</summary>
     const float LongestDropSeconds = 3f;
@@ -14,24 +14,21 @@ public sealed class DropFingers : FingerSequence
     const int PressFrames = 3;
     const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
 
-    enum Stage { Press, Glide, Hold, Release, Settle, Over }
+    public enum Stage { Press, Glide, Hold, Settle, Over }
 
-    readonly FingerSteps steps;
     HoldItemOverItem tool = null!;
     ItemDragScript drag = null!;
     Vector2 at, from, goal;
-    Stage stage = Stage.Over;
-    int target, frame, frames;
+    int target;
 
-    public DropFingers(FingerSteps steps) => this.steps = steps;
+    public DropFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public DropFingers Start(HoldItemOverItem dropped)
     {
         tool = dropped;
         drag = dropped.GetComponent<ItemDragScript>()!;
         at = FingerSteps.ScreenOf(dropped.gameObject);
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -42,40 +39,24 @@ public sealed class DropFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(at, true));
+                    if (Stay(at)) return true;
                     target = HoldOverPlayer.OpenTarget(tool);
-                    if (target < 0 || !drag.isHoldingItem)
-                    {
-                        stage = Stage.Release;
-                        break;
-                    }
+                    if (target < 0 || !drag.isHoldingItem) return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
                     from = at;
                     goal = FingerSteps.AimAt(tool.targetItems[target], drag);
-                    frames = steps.Frames(GlideSeconds);
-                    frame = 1;
-                    stage = Stage.Glide;
+                    Next(Stage.Glide, steps.Frames(GlideSeconds));
                     break;
                 case Stage.Glide:
-                    if (frame <= frames && drag.isHoldingItem) return Show(new Finger(Vector2.Lerp(from, goal, frame++ / (float)frames), true));
+                    if (drag.isHoldingItem && Glide(from, goal)) return true;
                     at = goal;
-                    frame = 0;
-                    frames = steps.Frames(LongestDropSeconds);
-                    stage = Stage.Hold;
+                    Next(Stage.Hold, steps.Frames(LongestDropSeconds));
                     break;
                 case Stage.Hold:
                     // Letting go above the spot: a tool that acted has let go already, one that stays in the hand is released here.
-                    if (drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting && frame++ < frames)
-                        return Show(new Finger(at, true));
-                    stage = Stage.Release;
-                    break;
-                case Stage.Release:
-                    frames = steps.Frames(SettleSeconds);
-                    stage = Stage.Settle;
-                    return Show(new Finger(at, false));
+                    if (drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting && Stay(at)) return true;
+                    return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
-                    if (frames-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }

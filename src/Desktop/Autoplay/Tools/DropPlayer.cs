@@ -17,8 +17,7 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        var drag = tool.GetComponent<ItemDragScript>();
-        return drag != null && drag.enabled && !drag.returningToStartPosition && !tool.alreadyWaiting
+        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && !tool.alreadyWaiting
             && HoldOverPlayer.OpenTarget(tool) >= 0 && Ready(tool);
     }
 

@@ -6,7 +6,7 @@ namespace Toothy.Desktop.Autoplay.Tools;
 /// A hold-over tool's move: press on the tool, glide onto each open target in turn and stay there
 /// (rubbing when the tool wants it) until the target is done, then let go and wait a little.
 /// </summary>
-public sealed class HoldOverFingers : FingerSequence
+public sealed class HoldOverFingers : StagedFingers<HoldOverFingers.Stage>
 {
     /// <summary>A target that takes longer than this under the finger is left; the run's watch then calls it stuck.</summary>
     const float LongestTargetSeconds = 10f;
@@ -14,16 +14,14 @@ public sealed class HoldOverFingers : FingerSequence
     const int PressFrames = 3;
     const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
 
-    enum Stage { Press, NextTarget, Glide, Hold, Release, Settle, Over }
+    public enum Stage { Press, NextTarget, Glide, Hold, Settle, Over }
 
-    readonly FingerSteps steps;
     HoldItemOverItem tool = null!;
     ItemDragScript drag = null!;
     Vector2 at, from, goal;
-    Stage stage = Stage.Over;
-    int target, frame, frames, limit;
+    int target;
 
-    public HoldOverFingers(FingerSteps steps) => this.steps = steps;
+    public HoldOverFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public HoldOverFingers Start(HoldItemOverItem worked)
     {
@@ -31,8 +29,7 @@ public sealed class HoldOverFingers : FingerSequence
         drag = worked.GetComponent<ItemDragScript>()!;
         // The held tool sits this far from the finger, so the finger aims that much short of the target.
         at = FingerSteps.ScreenOf(worked.gameObject);
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -43,43 +40,32 @@ public sealed class HoldOverFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(at, true));
+                    if (Stay(at)) return true;
                     stage = Stage.NextTarget;
                     break;
                 case Stage.NextTarget:
-                    if ((target = HoldOverPlayer.OpenTarget(tool)) >= 0 && drag.isHoldingItem)
-                    {
-                        from = at;
-                        goal = FingerSteps.AimAt(tool.targetItems[target], drag);
-                        frames = steps.Frames(GlideSeconds);
-                        frame = 1;
-                        stage = Stage.Glide;
-                    }
-                    else stage = Stage.Release;
+                    if ((target = HoldOverPlayer.OpenTarget(tool)) < 0 || !drag.isHoldingItem)
+                        return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
+                    from = at;
+                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
+                    Next(Stage.Glide, steps.Frames(GlideSeconds));
                     break;
                 case Stage.Glide:
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(from, goal, frame++ / (float)frames), true));
+                    if (Glide(from, goal)) return true;
                     at = goal;
-                    frame = 0;
-                    limit = steps.Frames(LongestTargetSeconds);
-                    stage = Stage.Hold;
+                    Next(Stage.Hold, steps.Frames(LongestTargetSeconds));
                     break;
                 case Stage.Hold:
-                    if (!tool.itemsDone[target] && drag.isHoldingItem && frame++ < limit)
+                    if (!tool.itemsDone[target] && drag.isHoldingItem && Count())
                     {
-                        if (tool.rub) at += FingerSteps.Wiggle(frame);
+                        if (tool.rub) at += FingerSteps.Wiggle(Frame);
                         return Show(new Finger(at, true));
                     }
-                    stage = frame > limit ? Stage.Release : Stage.NextTarget;
+                    if (RanOut) return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
+                    stage = Stage.NextTarget;
                     break;
-                case Stage.Release:
-                    frames = steps.Frames(SettleSeconds);
-                    stage = Stage.Settle;
-                    return Show(new Finger(at, false));
                 case Stage.Settle:
-                    if (frames-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }

@@ -18,8 +18,7 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        var drag = tool.GetComponent<ItemDragScript>();
-        return drag != null && drag.enabled && !drag.returningToStartPosition && OpenTarget(tool) >= 0;
+        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
     }
 
     /// <summary>The first target the tool may work on now, or -1.</summary>

@@ -35,7 +35,7 @@ public sealed class OuterMirrorPlayer : ToolPlayer<HoldItemOverItem>
             next = Time.timeSinceLevelLoad + Every;
         }
         var drag = tool.GetComponent<ItemDragScript>();
-        return drag != null && drag.enabled && !drag.returningToStartPosition && !drag.isHoldingItem
+        return FingerSteps.Pickable(drag) && !drag.isHoldingItem
             && Time.timeSinceLevelLoad >= next && current != null && current.injuriesHolder != null
             && current.injuriesHolder.activeInHierarchy && FingerSteps.Visible(tool.gameObject);
     }

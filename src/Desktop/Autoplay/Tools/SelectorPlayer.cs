@@ -27,8 +27,7 @@ public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        var drag = tool.GetComponent<ItemDragScript>();
-        return drag != null && drag.enabled && !drag.returningToStartPosition && !PopupOpen()
+        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && !PopupOpen()
             && HoldOverPlayer.OpenTarget(tool) >= 0;
     }
 

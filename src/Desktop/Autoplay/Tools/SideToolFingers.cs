@@ -6,29 +6,25 @@ namespace Toothy.Desktop.Autoplay.Tools;
 /// A side tool's move: press on the tool, glide it to its place, hold it there until it starts
 /// working, let go, and wait while it works and a little after.
 /// </summary>
-public sealed class SideToolFingers : FingerSequence
+public sealed class SideToolFingers : StagedFingers<SideToolFingers.Stage>
 {
     const int PressFrames = 3;
     const float GlideSeconds = 0.5f, StartSeconds = 2f, WorkSeconds = 10f, SettleSeconds = 0.5f;
 
-    enum Stage { Press, Glide, Hold, Release, Work, Settle, Over }
+    public enum Stage { Press, Glide, Hold, Work, Settle, Over }
 
-    readonly FingerSteps steps;
     SideTool tool = null!;
     ItemDragScript drag = null!;
     Vector2 at, goal;
-    Stage stage = Stage.Over;
-    int frame, frames;
 
-    public SideToolFingers(FingerSteps steps) => this.steps = steps;
+    public SideToolFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public SideToolFingers Start(SideTool worked)
     {
         tool = worked;
         drag = worked.GetComponent<ItemDragScript>()!;
         at = FingerSteps.ScreenOf(worked.gameObject);
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -39,42 +35,23 @@ public sealed class SideToolFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(at, true));
+                    if (Stay(at)) return true;
                     goal = FingerSteps.AimAt(tool.target!, drag);
-                    frames = steps.Frames(GlideSeconds);
-                    frame = 1;
-                    stage = Stage.Glide;
+                    Next(Stage.Glide, steps.Frames(GlideSeconds));
                     break;
                 case Stage.Glide:
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(at, goal, frame++ / (float)frames), true));
-                    frames = steps.Frames(StartSeconds);
-                    stage = Stage.Hold;
+                    if (Glide(at, goal)) return true;
+                    Next(Stage.Hold, steps.Frames(StartSeconds));
                     break;
                 case Stage.Hold:
-                    if (frames > 0 && !tool.doingWork)
-                    {
-                        frames--;
-                        return Show(new Finger(goal, true));
-                    }
-                    stage = Stage.Release;
-                    break;
-                case Stage.Release:
-                    frames = steps.Frames(WorkSeconds);
-                    stage = Stage.Work;
-                    return Show(new Finger(goal, false));
+                    if (!tool.doingWork && Stay(goal)) return true;
+                    return LetGo(goal, Stage.Work, steps.Frames(WorkSeconds));
                 case Stage.Work:
-                    if (frames > 0 && tool.doingWork)
-                    {
-                        frames--;
-                        return Show(steps.Lift());
-                    }
-                    frames = steps.Frames(SettleSeconds);
-                    stage = Stage.Settle;
+                    if (tool.doingWork && Rest()) return true;
+                    Next(Stage.Settle, steps.Frames(SettleSeconds));
                     break;
                 case Stage.Settle:
-                    if (frames-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }

@@ -16,8 +16,7 @@ public sealed class TapingPlayer : ToolPlayer<TapingItem>
     {
         // A tool already on its target only waits for taps.
         if (tool.readyForTapping) return true;
-        var drag = tool.GetComponent<ItemDragScript>();
-        return drag != null && drag.enabled && !drag.returningToStartPosition && OpenTarget(tool) >= 0;
+        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
     }
 
     /// <summary>The first target not done yet that can be reached, or -1.</summary>

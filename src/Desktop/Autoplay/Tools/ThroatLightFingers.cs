@@ -6,20 +6,17 @@ namespace Toothy.Desktop.Autoplay.Tools;
 /// The throat light's move: press on the light, sweep it along the throat onto a germ, hold it
 /// there until the germ is lit (its collider on), let go and leave the light where it is.
 /// </summary>
-public sealed class ThroatLightFingers : FingerSequence
+public sealed class ThroatLightFingers : StagedFingers<ThroatLightFingers.Stage>
 {
     const int PressFrames = 3;
     const float SweepSeconds = 0.6f, LightSeconds = 2f, SettleSeconds = 0.3f;
 
-    enum Stage { Press, Sweep, Hold, Release, Settle, Over }
+    public enum Stage { Press, Sweep, Hold, Settle, Over }
 
-    readonly FingerSteps steps;
     BoxCollider2D germ = null!;
     Vector2 from, goal;
-    Stage stage = Stage.Over;
-    int frame, frames;
 
-    public ThroatLightFingers(FingerSteps steps) => this.steps = steps;
+    public ThroatLightFingers(FingerSteps steps) : base(steps, Stage.Over) { }
 
     public ThroatLightFingers Start(BlacknesDragScript light, BoxCollider2D toLight)
     {
@@ -27,8 +24,7 @@ public sealed class ThroatLightFingers : FingerSequence
         from = FingerSteps.ScreenOf(light.gameObject);
         // The held light sits this far from the finger, so the finger aims that much short of the germ.
         goal = FingerSteps.ScreenOf(toLight.gameObject) - new Vector2(light.offsetVector.x, light.offsetVector.y);
-        stage = Stage.Press;
-        frame = 0;
+        Next(Stage.Press, PressFrames);
         return this;
     }
 
@@ -39,28 +35,18 @@ public sealed class ThroatLightFingers : FingerSequence
             switch (stage)
             {
                 case Stage.Press:
-                    if (frame++ < PressFrames) return Show(new Finger(from, true));
-                    frames = steps.Frames(SweepSeconds);
-                    frame = 1;
-                    stage = Stage.Sweep;
+                    if (Stay(from)) return true;
+                    Next(Stage.Sweep, steps.Frames(SweepSeconds));
                     break;
                 case Stage.Sweep:
-                    if (frame <= frames) return Show(new Finger(Vector2.Lerp(from, goal, frame++ / (float)frames), true));
-                    frames = steps.Frames(LightSeconds);
-                    stage = Stage.Hold;
+                    if (Glide(from, goal)) return true;
+                    Next(Stage.Hold, steps.Frames(LightSeconds));
                     break;
                 case Stage.Hold:
-                    if (frames-- > 0 && !germ.enabled) return Show(new Finger(goal, true));
-                    stage = Stage.Release;
-                    break;
-                case Stage.Release:
-                    frames = steps.Frames(SettleSeconds);
-                    stage = Stage.Settle;
-                    return Show(new Finger(goal, false));
+                    if (!germ.enabled && Stay(goal)) return true;
+                    return LetGo(goal, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
-                    if (frames-- > 0) return Show(steps.Lift());
-                    stage = Stage.Over;
-                    return false;
+                    return Rest() || Finish();
                 default:
                     return false;
             }
