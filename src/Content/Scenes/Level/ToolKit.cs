@@ -44,13 +44,17 @@ public static class ToolKit
     const int PopupLayerOrder = 20;
 
     /// <summary>The tool gets the spots as its candidates, with their hints and the pictures it works on.</summary>
-    public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover)
+    /// <param name="takesPictures">
+    /// False for a tool that leaves the spots' pictures alone: set-up destroys the pictures no chosen
+    /// spot keeps, so such a tool must not take them along.
+    /// </param>
+    public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover, bool takesPictures = true)
     {
         foreach (var spot in spots)
         {
             hold.allTargetItems.Add(spot.target);
             hold.allIndicatorImagesObjectHolders.Add(spot.hint);
-            hold.allFadeoutImages.Add(workOnCover ? spot.cover! : spot.image);
+            if (takesPictures) hold.allFadeoutImages.Add(workOnCover ? spot.cover! : spot.image);
         }
     }
 

@@ -22,9 +22,8 @@ public sealed class FillingFactory : IToolFactory
         hold.grabbedAnimationName = tool.name + "Active";
         // The sparkle comes when the hole is filled, not at the drop.
         hold.playFinishedItemUsingParticle = false;
-        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots), hold), tool.targets.workOnCover);
         // The drill has already taken the tooth's picture away.
-        hold.allFadeoutImages.Clear();
+        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots), hold), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = ToothFillingPanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
         return go;
     }

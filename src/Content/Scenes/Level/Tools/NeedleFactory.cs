@@ -18,9 +18,8 @@ public sealed class NeedleFactory : IToolFactory
         hold.thisItemOpensMiniGame = true;
         // The tool must remember its wound after it flies home, for the game on the panel.
         hold.itemAnimatedWhenOverItem = false;
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The wound keeps its own pictures: set-up must not take them along.
-        hold.allFadeoutImages.Clear();
+        // The wound keeps its own pictures.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = NeedlePanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
         return go;
     }

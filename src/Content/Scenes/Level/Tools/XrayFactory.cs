@@ -22,9 +22,8 @@ public sealed class XrayFactory : IToolFactory
         hold.thisItemOpensMiniGame = true;
         hold.swapItemGraphics = true;
         hold.activeItemGraphicsHolder = XrayWindow.Build(go, tool.useSprite ?? tool.restSprite);
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The tooth keeps its picture: set-up must not take it along.
-        hold.allFadeoutImages.Clear();
+        // The tooth keeps its picture.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = kind.panel(parts, hold);
         return go;
     }
