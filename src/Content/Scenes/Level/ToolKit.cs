@@ -34,6 +34,19 @@ public static class ToolKit
         return hold;
     }
 
+    /// <summary>
+    /// A tool whose drop only opens its mini-game's panel: the spot counts once the game is won, a
+    /// panel closed early opens again, and the tool keeps its spot after it flies home, for the game.
+    /// </summary>
+    public static void OpensMiniGame(HoldItemOverItem hold)
+    {
+        hold.justDragToAppropriatePlace = true;
+        hold.opensPanel = true;
+        hold.justOpensPopup = true;
+        hold.thisItemOpensMiniGame = true;
+        hold.itemAnimatedWhenOverItem = false;
+    }
+
     /// <summary>The one layer above the tray that the tools' popups share, made by the first tool that needs it.</summary>
     public static GameObject PopupLayer(LevelParts parts) =>
         parts.menus.transform.Find(PopupLayerName) is { } layer

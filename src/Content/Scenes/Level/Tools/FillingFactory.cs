@@ -12,12 +12,7 @@ public sealed class FillingFactory : IToolFactory
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
         // The counts are the drill's: the pairing copies them and the filling replays the drill's choice.
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, 1, 1);
-        hold.justDragToAppropriatePlace = true;
-        hold.justOpensPopup = true;
-        hold.opensPanel = true;
-        hold.thisItemOpensMiniGame = true;
-        // The game needs the tooth the tool was dropped on after the tool has flown home.
-        hold.itemAnimatedWhenOverItem = false;
+        ToolKit.OpensMiniGame(hold);
         hold.playAnimationWhenGrabbed = true;
         hold.grabbedAnimationName = tool.name + "Active";
         // The sparkle comes when the hole is filled, not at the drop.

@@ -15,11 +15,7 @@ public sealed class XrayFactory : IToolFactory
         // A grown or swinging viewer would drag the bones along with it.
         go.GetComponent<ItemDragScript>()!.scaleWhenGrabbed = false;
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, targetsMin: 1, targetsMax: 1);
-        hold.itemAnimatedWhenOverItem = false;
-        hold.justDragToAppropriatePlace = true;
-        hold.opensPanel = true;
-        hold.justOpensPopup = true;
-        hold.thisItemOpensMiniGame = true;
+        ToolKit.OpensMiniGame(hold);
         hold.swapItemGraphics = true;
         hold.activeItemGraphicsHolder = XrayWindow.Build(go, tool.useSprite ?? tool.restSprite);
         // The tooth keeps its picture.
