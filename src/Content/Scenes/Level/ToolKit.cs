@@ -34,6 +34,19 @@ public static class ToolKit
         return hold;
     }
 
+    /// <summary>
+    /// A tool whose drop only opens its mini-game's panel: the spot counts once the game is won, a
+    /// panel closed early opens again, and the tool keeps its spot after it flies home, for the game.
+    /// </summary>
+    public static void OpensMiniGame(HoldItemOverItem hold)
+    {
+        hold.justDragToAppropriatePlace = true;
+        hold.opensPanel = true;
+        hold.justOpensPopup = true;
+        hold.thisItemOpensMiniGame = true;
+        hold.itemAnimatedWhenOverItem = false;
+    }
+
     /// <summary>The one layer above the tray that the tools' popups share, made by the first tool that needs it.</summary>
     public static GameObject PopupLayer(LevelParts parts) =>
         parts.menus.transform.Find(PopupLayerName) is { } layer
@@ -44,13 +57,17 @@ public static class ToolKit
     const int PopupLayerOrder = 20;
 
     /// <summary>The tool gets the spots as its candidates, with their hints and the pictures it works on.</summary>
-    public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover)
+    /// <param name="takesPictures">
+    /// False for a tool that leaves the spots' pictures alone: set-up destroys the pictures no chosen
+    /// spot keeps, so such a tool must not take them along.
+    /// </param>
+    public static void Targets(HoldItemOverItem hold, IReadOnlyList<MouthTarget> spots, bool workOnCover, bool takesPictures = true)
     {
         foreach (var spot in spots)
         {
             hold.allTargetItems.Add(spot.target);
             hold.allIndicatorImagesObjectHolders.Add(spot.hint);
-            hold.allFadeoutImages.Add(workOnCover ? spot.cover! : spot.image);
+            if (takesPictures) hold.allFadeoutImages.Add(workOnCover ? spot.cover! : spot.image);
         }
     }
 

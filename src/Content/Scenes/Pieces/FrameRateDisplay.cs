@@ -19,10 +19,9 @@ public static class FrameRateDisplay
         ((RectTransform)root.transform).sizeDelta = new Vector2(720f, 1280f);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
-        var display = UiPieces.Child(root, "Display", new Vector2(250f, 96f), new Vector2(-225f, 460f));
-        var tag = display.AddComponent<Image>();
-        tag.color = new Color(0.1f, 0.08f, 0.2f, 0.7f);
+        var tag = UiPieces.ImageChild(root, "Display", new Vector2(250f, 96f), new Vector2(-225f, 460f), new Color(0.1f, 0.08f, 0.2f, 0.7f));
         tag.raycastTarget = false;
+        var display = tag.gameObject;
         var label = UiPieces.TextChild(display, "FPS_Counter", new Vector2(240f, 52f), new Vector2(0f, 18f), 40, Color.green);
         label.fontStyle = FontStyle.Bold;
         var size = UiPieces.TextChild(display, "ScreenResolution", new Vector2(240f, 34f), new Vector2(0f, -28f), 26, Color.white);

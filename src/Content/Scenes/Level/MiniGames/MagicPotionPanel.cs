@@ -67,7 +67,7 @@ public static class MagicPotionPanel
         // Held by its fingertip, which touches the bottle and then the blender.
         ((RectTransform)hint.hand.transform).pivot = new Vector2(0.425f, 0.9f);
         hint.hand.gameObject.SetActive(false);
-        game.closeButtonFinishedAnimationHolder = FinishedHint(table);
+        game.closeButtonFinishedAnimationHolder = CloseButtonCall.Build(table, closeAt, 160f, new Vector2(-50f, -85f));
         game.closeButton = UiPieces.ButtonChild(table, "CloseButton", "btn_close", closeSize, closeAt,
             menus.PlayButtonClickSound, game.BlockClicks, () => menus.ClosePopUpMenu(popup)).gameObject;
         game.closeButtonFinishedAnimationHolder.transform.SetAsLastSibling();
@@ -217,19 +217,6 @@ public static class MagicPotionPanel
             .Event(0.26f, nameof(PotionPourRelay.StartPouring)).Done())
         .State("PotionAppear", AnimationClip.Build("PotionAppear", 0.36f)
             .Rotation("", (0f, 0f)).Scale("", (0f, 1f), (0.18f, 1.18f, Ease.EaseOut), (0.36f, 1f, Ease.EaseInOut)).Done());
-
-    /// <summary>A ring and a hand pulsing at the close button: the potion is made, off you go.</summary>
-    static GameObject FinishedHint(GameObject table)
-    {
-        var holder = UiPieces.Child(table, "CloseButtonFinished", new Vector2(200f, 200f), closeAt);
-        var ring = UiPieces.SpriteChild(holder, "Ring", "hint_ring", new Vector2(160f, 160f), Vector2.zero).gameObject;
-        var hand = UiPieces.SpriteChild(holder, "Hand", "hand_hint", new Vector2(100f, 100f), new Vector2(-50f, -85f)).gameObject;
-        Anim.Add(holder, new AnimatorController("CloseButtonFinished").State("CloseButtonCalling", AnimationClip.Build("CloseButtonCalling", 0.8f).Looping()
-            .Scale(ring.name, (0f, 0.9f), (0.4f, 1.15f, Ease.EaseInOut), (0.8f, 0.9f, Ease.EaseInOut))
-            .PositionY(hand.name, (0f, -85f), (0.4f, -65f, Ease.EaseOut), (0.8f, -85f, Ease.EaseInOut)).Done()));
-        holder.SetActive(false);
-        return holder;
-    }
 
     /// <summary>A clear sheet over the whole panel that takes every touch while it is shown.</summary>
     static GameObject ClickBlocker(GameObject table)

@@ -107,7 +107,8 @@ public static class MouthBacteriaPanel
         var closeRect = (RectTransform)close.transform;
         closeRect.anchorMin = closeRect.anchorMax = Vector2.one;
         closeRect.anchoredPosition = closePlace;
-        game.closeButtonFinishedAnimationHolder = FinishedHint(close.gameObject);
+        game.closeButtonFinishedAnimationHolder = CloseButtonCall.Build(close.gameObject, Vector2.zero, 160f, new Vector2(-50f, -80f));
+        game.closeButtonFinishedAnimationHolder.transform.SetAsFirstSibling();
 
         popup.SetActive(false);
         return popup;
@@ -252,19 +253,5 @@ public static class MouthBacteriaPanel
         tool.subItem = true;
         tool.parentItem = torch.gameObject;
         tool.itemsDone.Add(false);
-    }
-
-    /// <summary>A ring pulsing round the close button and a hand tapping at it: all done, off you go.</summary>
-    static GameObject FinishedHint(GameObject closeButton)
-    {
-        var holder = UiPieces.Child(closeButton, "CloseButtonFinished", new Vector2(200f, 200f));
-        var ring = UiPieces.SpriteChild(holder, "Ring", "hint_ring", new Vector2(160f, 160f), Vector2.zero).gameObject;
-        var hand = UiPieces.SpriteChild(holder, "Hand", "hand_hint", new Vector2(100f, 100f), new Vector2(-50f, -80f)).gameObject;
-        Anim.Add(holder, new AnimatorController("CloseButtonFinished").State("CloseButtonCalling", AnimationClip.Build("CloseButtonCalling", 0.8f).Looping()
-            .Scale(ring.name, (0f, 0.9f), (0.4f, 1.15f, Ease.EaseInOut), (0.8f, 0.9f, Ease.EaseInOut))
-            .PositionY(hand.name, (0f, -80f), (0.4f, -60f, Ease.EaseOut), (0.8f, -80f, Ease.EaseInOut)).Done()));
-        holder.transform.SetAsFirstSibling();
-        holder.SetActive(false);
-        return holder;
     }
 }

@@ -38,7 +38,7 @@ public static class NeedlePanel
         var touch = UiPieces.ImageChild(body, "TouchArea", touchSize, Vector2.zero, unseen);
         var area = touch.gameObject.AddComponent<TouchArea>();
 
-        var finished = FinishedHint(body);
+        var finished = CloseButtonCall.Build(body, closeAt, 150f, new Vector2(-40f, -80f));
         UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(110f, 110f), closeAt,
             menus.PlayButtonClickSound, () => Close(popup, needleTool, menus));
         finished.transform.SetAsLastSibling();
@@ -103,19 +103,6 @@ public static class NeedlePanel
         needle.AddComponent<Rigidbody2D>();
         needle.AddComponent<NeedleScript>();
         return needle;
-    }
-
-    /// <summary>A hand tapping towards the close button and a ring around it: the wound is sewn, off you go.</summary>
-    static GameObject FinishedHint(GameObject body)
-    {
-        var holder = UiPieces.Child(body, "CloseButtonFinished", new Vector2(200f, 200f), closeAt);
-        var ring = UiPieces.SpriteChild(holder, "Ring", "hint_ring", new Vector2(150f, 150f), Vector2.zero).gameObject;
-        var hand = UiPieces.SpriteChild(holder, "Hand", "hand_hint", new Vector2(100f, 100f), new Vector2(-40f, -80f)).gameObject;
-        Anim.Add(holder, new AnimatorController("CloseButtonFinished").State("CloseButtonCalling", AnimationClip.Build("CloseButtonCalling", 0.8f).Looping()
-            .Scale(ring.name, (0f, 0.9f), (0.4f, 1.15f, Ease.EaseInOut), (0.8f, 0.9f, Ease.EaseInOut))
-            .PositionY(hand.name, (0f, -80f), (0.4f, -60f, Ease.EaseOut), (0.8f, -80f, Ease.EaseInOut)).Done()));
-        holder.SetActive(false);
-        return holder;
     }
 
     /// <summary>The gash narrows with each stitch until it is a thin pink line.</summary>

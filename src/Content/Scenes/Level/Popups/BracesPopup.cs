@@ -16,17 +16,13 @@ public static class BracesPopup
     public static readonly string[] Variants = { "tooth_braces_blue", "tooth_braces_pink", "tooth_braces_green", "tooth_braces_gold" };
 
     static readonly Vector2 bodySize = new(560f, 420f), choiceSize = new(90f, 128f);
-    const float ChoiceSpacing = 125f;
 
     public static GameObject Build(GameObject layer, HoldItemOverItem braces)
     {
         var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
         UiPieces.SpriteChild(body, "Braces", "tool_braces", new Vector2(120f, 120f), new Vector2(0f, 110f));
-        var row = UiPieces.Child(body, "Choices", new Vector2(bodySize.x - 40f, choiceSize.y), new Vector2(0f, -70f));
-        float left = -(Variants.Length - 1) * ChoiceSpacing / 2f;
-        for (int i = 0; i < Variants.Length; i++)
+        ChoiceRow.Build(body, choiceSize, -70f, Variants, (button, i) =>
         {
-            var button = UiPieces.ButtonChild(row, Choice, Variants[i], choiceSize, new Vector2(left + i * ChoiceSpacing, 0f));
             var choice = button.gameObject.AddComponent<PopupItem>();
             choice.itemForThisPopup = braces.gameObject;
             // Both front teeth get the same picture; the right one is turned to mirror it.
@@ -34,7 +30,7 @@ public static class BracesPopup
             choice.popupItemSprite2 = choice.popupItemSprite;
             choice.popup = popup;
             button.onClick.AddListener(choice.PopupItemClicked);
-        }
+        }, choiceName: Choice);
         popup.SetActive(false);
         return popup;
     }

@@ -1,5 +1,4 @@
 using Toothy.Game;
-using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level.Popups;
 
@@ -20,30 +19,17 @@ public static class ColorsPopup
         ("swatch_green", "#A5D6A7"), ("swatch_blue", "#81D4FA"), ("swatch_purple", "#CE93D8"),
     };
 
-    static readonly Vector2 bodySize = new(560f, 420f), choiceSize = new(110f, 110f);
-    const float Spacing = 135f;
-
     public static GameObject Build(GameObject layer, GameObject pen)
     {
-        var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
-        UiPieces.SpriteChild(body, "Opened", "tool_colorpen_use", new Vector2(110f, 110f), new Vector2(0f, 140f));
-        var grid = UiPieces.Child(body, "Choices", new Vector2(bodySize.x - 40f, 260f), new Vector2(0f, -60f));
+        var (popup, grid) = DecoratingChoices.Open(layer, Name, "tool_colorpen_use");
         for (int i = 0; i < Colors.Length; i++)
         {
-            var at = new Vector2((i % 3 - 1) * Spacing, i < 3 ? 62f : -68f);
+            var at = new Vector2((i % 3 - 1) * DecoratingChoices.Spacing, i < 3 ? DecoratingChoices.TopRow : DecoratingChoices.BottomRow);
             var (sprite, hex) = Colors[i];
-            var button = UiPieces.ButtonChild(grid, Choice, sprite, choiceSize, at);
+            var (choice, selector) = DecoratingChoices.Add(grid, popup, pen, Choice, sprite, at);
             var color = Color.FromHex(hex);
-            var choice = button.gameObject.AddComponent<PopupItem>();
-            choice.itemForThisPopup = pen;
-            choice.popupItemSprite = ArtSprites.Get(sprite);
             choice.popupItemColor = color;
-            choice.popup = popup;
-            var selector = button.gameObject.AddComponent<ColorStickerSelector>();
             selector.toothColor = color;
-            selector.tool = pen;
-            button.onClick.AddListener(selector.SetStickerOrColor);
-            button.onClick.AddListener(choice.PopupItemClicked);
         }
         popup.SetActive(false);
         return popup;

@@ -15,17 +15,13 @@ public static class PlastersPopup
 
     static readonly string[] plasters = { "plaster_pink", "plaster_blue", "plaster_stars", "plaster_dots" };
     static readonly Vector2 bodySize = new(560f, 420f), choiceSize = new(110f, 100f);
-    const float ChoiceSpacing = 125f;
 
     public static GameObject Build(GameObject layer, HoldItemOverItem plaster)
     {
         var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
         UiPieces.SpriteChild(body, "Opened", "tool_plaster_use", new Vector2(130f, 130f), new Vector2(0f, 100f));
-        var row = UiPieces.Child(body, "Choices", new Vector2(bodySize.x - 40f, choiceSize.y), new Vector2(0f, -75f));
-        float left = -(plasters.Length - 1) * ChoiceSpacing / 2f;
-        for (int i = 0; i < plasters.Length; i++)
+        ChoiceRow.Build(body, choiceSize, -75f, plasters, (button, i) =>
         {
-            var button = UiPieces.ButtonChild(row, plasters[i], plasters[i], choiceSize, new Vector2(left + i * ChoiceSpacing, 0f));
             var choice = button.gameObject.AddComponent<PopupItem>();
             choice.itemForThisPopup = plaster.gameObject;
             choice.popupItemSprite = ArtSprites.Get(plasters[i]);
@@ -33,7 +29,7 @@ public static class PlastersPopup
             choice.timeWait = StickSeconds;
             choice.popup = popup;
             button.onClick.AddListener(choice.PopupItemClicked);
-        }
+        });
         popup.SetActive(false);
         return popup;
     }

@@ -1,5 +1,4 @@
 using Toothy.Game;
-using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level.Popups;
 
@@ -18,30 +17,18 @@ public static class StickersPopup
     /// <summary>The sticker the pad holds before the child picks one.</summary>
     public static string First => Stickers[0];
 
-    static readonly Vector2 bodySize = new(560f, 420f), choiceSize = new(110f, 110f);
-    const float Spacing = 135f;
-
     public static GameObject Build(GameObject layer, GameObject pad)
     {
-        var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
-        UiPieces.SpriteChild(body, "Opened", "tool_stickerpad_use", new Vector2(110f, 110f), new Vector2(0f, 140f));
-        var grid = UiPieces.Child(body, "Choices", new Vector2(bodySize.x - 40f, 260f), new Vector2(0f, -60f));
+        var (popup, grid) = DecoratingChoices.Open(layer, Name, "tool_stickerpad_use");
         for (int i = 0; i < Stickers.Length; i++)
         {
             // Three on top, two centred below.
-            var at = i < 3 ? new Vector2((i - 1) * Spacing, 62f) : new Vector2((i - 3.5f) * Spacing, -68f);
-            var sprite = ArtSprites.Get(Stickers[i]);
-            var button = UiPieces.ButtonChild(grid, Choice, Stickers[i], choiceSize, at);
-            var choice = button.gameObject.AddComponent<PopupItem>();
-            choice.itemForThisPopup = pad;
-            choice.popupItemSprite = sprite;
-            choice.popup = popup;
-            var selector = button.gameObject.AddComponent<ColorStickerSelector>();
+            var at = i < 3
+                ? new Vector2((i - 1) * DecoratingChoices.Spacing, DecoratingChoices.TopRow)
+                : new Vector2((i - 3.5f) * DecoratingChoices.Spacing, DecoratingChoices.BottomRow);
+            var (choice, selector) = DecoratingChoices.Add(grid, popup, pad, Choice, Stickers[i], at);
             selector.isSticker = true;
-            selector.stickerSprite = sprite;
-            selector.tool = pad;
-            button.onClick.AddListener(selector.SetStickerOrColor);
-            button.onClick.AddListener(choice.PopupItemClicked);
+            selector.stickerSprite = choice.popupItemSprite;
         }
         popup.SetActive(false);
         return popup;

@@ -5,28 +5,24 @@ namespace Toothy.Content.Scenes.Level.Popups;
 
 /// <summary>
 /// A tooth popup: a friendly panel with a row of new teeth to choose from, each a button showing
-/// its tooth. The row holds only the choices, since a choice switches off all its siblings.
+/// its tooth.
 /// </summary>
 public static class ToothChoicePopup
 {
     public static readonly Vector2 BodySize = new(560f, 420f);
     static readonly Vector2 choiceSize = new(105f, 150f);
-    const float ChoiceSpacing = 125f;
 
     public static GameObject Build(GameObject layer, string name, HoldItemOverItem pliers, string[] teeth)
     {
         var (popup, body) = MenuPieces.Popup(layer, name, BodySize);
         UiPieces.SpriteChild(body, "Pulled", "tooth_gum", new Vector2(60f, 86f), new Vector2(0f, 120f));
-        var row = UiPieces.Child(body, "Choices", new Vector2(BodySize.x - 40f, choiceSize.y), new Vector2(0f, -45f));
-        float left = -(teeth.Length - 1) * ChoiceSpacing / 2f;
-        for (int i = 0; i < teeth.Length; i++)
+        ChoiceRow.Build(body, choiceSize, -45f, teeth, (button, _) =>
         {
-            var button = UiPieces.ButtonChild(row, teeth[i], teeth[i], choiceSize, new Vector2(left + i * ChoiceSpacing, 0f));
             var choice = button.gameObject.AddComponent<ToothPopup>();
             choice.clampItem = pliers;
             choice.popup = popup;
             button.onClick.AddListener(choice.ToothSelected);
-        }
+        });
         popup.SetActive(false);
         return popup;
     }

@@ -22,9 +22,7 @@ public sealed class DropFactory : IToolFactory
         if (kind.spotPicture is { } picture) hold.spriteThatNeedsToBeSet = ArtSprites.Get(picture);
         hold.fadeout = kind.clearsSpot;
         hold.hideTargetGraphics = kind.clearsSpot;
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // A tool that leaves the spot's picture alone must not take it along: set-up destroys the pictures no chosen spot keeps.
-        if (!hold.fadeout) hold.allFadeoutImages.Clear();
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: hold.fadeout);
         return go;
     }
 }

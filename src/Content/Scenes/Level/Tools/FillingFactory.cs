@@ -12,19 +12,13 @@ public sealed class FillingFactory : IToolFactory
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
         // The counts are the drill's: the pairing copies them and the filling replays the drill's choice.
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, 1, 1);
-        hold.justDragToAppropriatePlace = true;
-        hold.justOpensPopup = true;
-        hold.opensPanel = true;
-        hold.thisItemOpensMiniGame = true;
-        // The game needs the tooth the tool was dropped on after the tool has flown home.
-        hold.itemAnimatedWhenOverItem = false;
+        ToolKit.OpensMiniGame(hold);
         hold.playAnimationWhenGrabbed = true;
         hold.grabbedAnimationName = tool.name + "Active";
         // The sparkle comes when the hole is filled, not at the drop.
         hold.playFinishedItemUsingParticle = false;
-        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots), hold), tool.targets.workOnCover);
         // The drill has already taken the tooth's picture away.
-        hold.allFadeoutImages.Clear();
+        ToolKit.Targets(hold, Twins(parts.mouth.Spots(tool.targets.spots), hold), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = ToothFillingPanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
         return go;
     }

@@ -10,13 +10,8 @@ public sealed class GermHuntFactory : IToolFactory
     {
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, 1, 1);
-        hold.justDragToAppropriatePlace = true;
-        hold.opensPanel = true;
-        // The drop only opens the panel: the spot is done once the panel's tools are, and a panel closed early opens again.
-        hold.justOpensPopup = true;
-        hold.thisItemOpensMiniGame = true;
-        // The panel's tools find the torch's spot through the torch, after it has flown home.
-        hold.itemAnimatedWhenOverItem = false;
+        // The panel's tools find the torch's spot through the torch.
+        ToolKit.OpensMiniGame(hold);
         var spot = GermSpot.Build(parts.mouth);
         hold.allTargetItems.Add(spot.target);
         hold.allIndicatorImagesObjectHolders.Add(spot.hint);

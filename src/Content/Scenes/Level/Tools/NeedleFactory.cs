@@ -11,16 +11,9 @@ public sealed class NeedleFactory : IToolFactory
         var kind = (NeedleKind)tool.kind;
         var go = ToolKit.Body(parts.phasesMover, tool.name, tool.restSprite, tool.useSprite);
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, kind.targetsMin, kind.targetsMax);
-        hold.justDragToAppropriatePlace = true;
-        hold.opensPanel = true;
-        // The drop only opens the game: the wound counts once it is sewn, and a closed panel leaves it open.
-        hold.justOpensPopup = true;
-        hold.thisItemOpensMiniGame = true;
-        // The tool must remember its wound after it flies home, for the game on the panel.
-        hold.itemAnimatedWhenOverItem = false;
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The wound keeps its own pictures: set-up must not take them along.
-        hold.allFadeoutImages.Clear();
+        ToolKit.OpensMiniGame(hold);
+        // The wound keeps its own pictures.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = NeedlePanel.Build(ToolKit.PopupLayer(parts), hold, parts.menus);
         return go;
     }

@@ -37,13 +37,10 @@ public sealed class PotionToolFactory : IToolFactory
         Effects.Stream(go, "ParticleHolder", new Vector2(-36f, 30f), Color.FromHex("#FF5FB8"), Color.FromHex("#FFE3F4"), Vector2.up, 30f);
 
         var spots = UiPieces.Child(parts.mouth.holder, tool.name + "Targets", LevelLayout.MouthOpenSize);
+        var sore = new List<MouthTarget>(kind.spotsAt.Count);
         for (int i = 0; i < kind.spotsAt.Count; i++)
-        {
-            var spot = MouthInside.Target(spots, $"SoreThroat{i + 1}", "throat_sore", spotSize, kind.spotsAt[i]);
-            hold.allTargetItems.Add(spot.target);
-            hold.allIndicatorImagesObjectHolders.Add(spot.hint);
-            hold.allFadeoutImages.Add(spot.image);
-        }
+            sore.Add(MouthInside.Target(spots, $"SoreThroat{i + 1}", "throat_sore", spotSize, kind.spotsAt[i]));
+        ToolKit.Targets(hold, sore, workOnCover: false);
 
         var opener = go.AddComponent<ClickItem>();
         opener.miniGameNotPlayedGraphics = unmade;

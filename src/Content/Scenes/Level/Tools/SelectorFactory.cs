@@ -25,9 +25,8 @@ public sealed class SelectorFactory : IToolFactory
         var first = ArtSprites.Get(kind.firstVariant);
         hold.spriteThatNeedsToBeSet = first;
         hold.spriteThatNeedsToBeSet2 = first;
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The spot keeps its own picture: set-up must not take it along.
-        hold.allFadeoutImages.Clear();
+        // The spot keeps its own picture.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
 
         var drag = go.GetComponent<ItemDragScript>()!;
         drag.selectorType = true;

@@ -19,9 +19,8 @@ public sealed class VariantPopupFactory : IToolFactory
         hold.needsWaitTime = kind.waitSeconds > 0f;
         hold.waitTime = kind.waitSeconds;
         hold.needsToShowClockAnimation = kind.showsClock;
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The spot keeps its own picture: set-up must not take it along.
-        hold.allFadeoutImages.Clear();
+        // The spot keeps its own picture.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
         hold.itemPopup = kind.popup(ToolKit.PopupLayer(parts), hold);
         return go;
     }

@@ -15,16 +15,11 @@ public sealed class XrayFactory : IToolFactory
         // A grown or swinging viewer would drag the bones along with it.
         go.GetComponent<ItemDragScript>()!.scaleWhenGrabbed = false;
         var hold = ToolKit.HoldOverBehaviour(go, tool, parts, targetsMin: 1, targetsMax: 1);
-        hold.itemAnimatedWhenOverItem = false;
-        hold.justDragToAppropriatePlace = true;
-        hold.opensPanel = true;
-        hold.justOpensPopup = true;
-        hold.thisItemOpensMiniGame = true;
+        ToolKit.OpensMiniGame(hold);
         hold.swapItemGraphics = true;
         hold.activeItemGraphicsHolder = XrayWindow.Build(go, tool.useSprite ?? tool.restSprite);
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover);
-        // The tooth keeps its picture: set-up must not take it along.
-        hold.allFadeoutImages.Clear();
+        // The tooth keeps its picture.
+        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
         hold.itemPanel = kind.panel(parts, hold);
         return go;
     }
