@@ -1,7 +1,7 @@
 namespace Toothy.Game;
 
-// What a watched rewarded video grants: the video-locked tool that asked for it, or, on the
-// patient screen, the locked patient whose card offered it.
+// What a watched rewarded video grants: the video-locked tool that asked for it. A reward with no
+// tool waiting (or earned where there is no level) unlocks nothing.
 public sealed partial class AdsManager
 {
     void GrantVideoReward()
@@ -16,9 +16,6 @@ public sealed partial class AdsManager
             if (videoLock != null) videoLock.UnlockVideoItem();
         }
         else CloseLevelVideoPopup();
-        // A card pressed on the patient screen asked for this video, whatever a tool asked for before.
-        if (SceneManager.GetActiveScene().name == "CharacterSelect" && LevelSelectManager.lsm != null)
-            LevelSelectManager.lsm.RewardedVideoWatched();
     }
 
     static void CloseLevelVideoPopup()

@@ -3,15 +3,18 @@ using System.Collections;
 namespace Toothy.Game;
 
 /// <summary>
-/// The patient select screen: the patients' cards in the carousel, locked as the stored
-/// "Karakteri" says. Tapping an open patient stores the choice, plays the card's chosen
-/// animation, shuts the screen's input and loads the level behind the loading screen; tapping a
-/// locked one offers a rewarded video, and a watched video opens that patient for good.
+/// The patient select screen: every patient's card in the carousel is shown open. Tapping a
+/// patient stores the choice, plays the card's chosen animation, shuts the screen's input and
+/// loads the level behind the loading screen. The screen also owns its rewarded-video offer,
+/// which the ad service opens.
 /// </summary>
 public sealed class LevelSelectManager : Behaviour
 {
     /// <summary>Patients up to this index can be chosen here.</summary>
     public const int LastSelectablePatient = 7;
+
+    /// <summary>The cards whose lock pictures are hidden when the screen opens: patients 0 to 6.</summary>
+    public const int CardsOpenedByCheck = 7;
 
     public const float SelectPauseSeconds = 1.2f;
 
@@ -26,9 +29,6 @@ public sealed class LevelSelectManager : Behaviour
     public GameObject[] particles = Array.Empty<GameObject>();
     public MenuManager? menuManager;
     public GameObject? watchVideoPopup;
-
-    /// <summary>The locked patient whose card was pressed last, which a watched video opens; −1 for none.</summary>
-    public int videoUnlockCandidate = -1;
 
     internal static void ResetClassWide() => lsm = null!;
 
@@ -46,42 +46,26 @@ public sealed class LevelSelectManager : Behaviour
             rect.anchoredPosition = new Vector2(rect.anchoredPosition.x, TopButtonsY);
     }
 
-    /// <summary>Each card shows its lock while the stored list has its patient locked, and hides it once it is open.</summary>
+    /// <summary>The first seven cards stop drawing their lock and its flap; the lock objects stay active.</summary>
     public void CheckLevels()
     {
-        for (int i = 0; i < listOfLevels.Count; i++)
+        for (int i = 0; i < CardsOpenedByCheck && i < listOfLevels.Count; i++)
         {
             var card = CardOf(i);
             if (card == null) continue;
-            bool locked = IsLockedInStore(i);
-            SetLockPicture(card, "LockImage", locked);
-            SetLockPicture(card, "LockImage/Klapa", locked);
-            if (card.GetComponent<CharacterLock>() is { } cardLock)
-                cardLock.lockType = locked ? CharacterLock.VideoLocked : CharacterLock.NotLocked;
+            HideLockPicture(card, "LockImage");
+            HideLockPicture(card, "LockImage/Klapa");
         }
     }
 
-    static bool IsLockedInStore(int patient)
-    {
-        var locks = GlobalVariables.characterLocks;
-        return patient < locks.Length && locks[patient] == UnlockWords.Locked;
-    }
-
-    static void SetLockPicture(Transform card, string path, bool drawn)
+    static void HideLockPicture(Transform card, string path)
     {
         var picture = card.Find(path)?.GetComponent<Image>();
-        if (picture != null) picture.enabled = drawn;
+        if (picture != null) picture.enabled = false;
     }
 
     public void SelectCharacter(int index)
     {
-        // A locked patient is not started: its card offers the video instead.
-        if (LockOf(index) is { lockType: not CharacterLock.NotLocked } cardLock)
-        {
-            videoUnlockCandidate = index;
-            cardLock.CharacterClicked();
-            return;
-        }
         GlobalVariables.selectedCharacterIndex = index;
         if (index < 0 || index > LastSelectablePatient) return;
         SoundManager.PlaySound("CharacterSelected");
@@ -116,30 +100,6 @@ public sealed class LevelSelectManager : Behaviour
         if (ads != null) ads.ShowVideoReward(GlobalVariables.VIDEO_REWARD);
     }
 
-    /// <summary>
-    /// The reward of a video watched on this screen: the patient whose locked card offered it opens
-    /// and stays open, written to "Karakteri" and saved at once.
-    /// </summary>
-    public void RewardedVideoWatched()
-    {
-        int patient = videoUnlockCandidate;
-        videoUnlockCandidate = -1;
-        CloseVideoRewardPopup();
-        if (LockOf(patient) is not { } cardLock) return;
-        cardLock.UnlockCharacter();
-        var locks = GlobalVariables.characterLocks;
-        if (patient < UnlockWords.FirstProgressSlot || patient > UnlockWords.LastProgressSlot || patient >= locks.Length) return;
-        locks[patient] = UnlockWords.ForSlot(patient);
-        PlayerPrefs.SetString(StoreKeys.Karakteri, string.Join(",", locks));
-        PlayerPrefs.Save();
-        Debug.Log($"Karakteri: patient {patient} unlocked by a video");
-        // Progress goes on from where a fresh start would read it off the list.
-        int firstLocked = Array.IndexOf(locks, UnlockWords.Locked);
-        if (firstLocked >= 0) GlobalVariables.lastUnlockedCharacterIndex = firstLocked - 1;
-    }
-
     Transform? CardOf(int patient) =>
         patient >= 0 && patient < listOfLevels.Count && listOfLevels[patient] != null ? listOfLevels[patient].transform.parent : null;
-
-    CharacterLock? LockOf(int patient) => CardOf(patient)?.GetComponent<CharacterLock>();
 }

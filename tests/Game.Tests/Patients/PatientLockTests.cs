@@ -1,118 +1,153 @@
 namespace Toothy.Game.Tests.Patients;
 
+/// <summary>Every card of the carousel opens, whatever "Karakteri" holds; "Karakteri" still keeps progress.</summary>
 public sealed class PatientLockTests : IDisposable
 {
     readonly TempFolder data = new();
 
     public void Dispose() => data.Dispose();
 
-    public static TheoryData<string?, int[]> StoredLists() => new()
+    public static TheoryData<string?> StoredLists() => new()
     {
-        { null, new[] { 2, 3, 4, 5, 6, 7 } },
-        { "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein", new[] { 2, 3, 4, 5, 6, 7 } },
-        { "ja,otkljucan1,otkljucan2,nein,nein,nein,nein,nein,nein,nein", new[] { 3, 4, 5, 6, 7 } },
-        { "ja,ja,nein,nein,nein,otkljucan5,nein,nein,nein,nein", new[] { 2, 3, 4, 6, 7 } },
-        { "ja,ja,otkljucan2,otkljucan3,otkljucan4,otkljucan5,otkljucan6,otkljucan7,nein,nein", Array.Empty<int>() },
-        // A short list leaves the patients it has no entry for open.
-        { "ja,nein", new[] { 1 } },
+        null,
+        "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein",
+        "ja,ja,nein,nein,nein,otkljucan5,nein,nein,nein,nein",
+        "nein,nein,nein,nein,nein,nein,nein,nein,nein,nein",
     };
 
     [Theory]
     [MemberData(nameof(StoredLists))]
-    public void The_stored_list_decides_which_cards_show_their_lock(string? stored, int[] locked)
+    public void Every_card_draws_no_padlock_and_keeps_its_lock_objects(string? stored)
     {
         using var screen = new PatientScreen(data.path, stored);
-        Assert.Equal(locked, screen.LockedCards());
+        Assert.Empty(screen.LockedCards());
         for (int i = 0; i < 8; i++)
-            Assert.Equal(locked.Contains(i) ? CharacterLock.VideoLocked : CharacterLock.NotLocked,
-                screen.Card(i).GetComponent<CharacterLock>()!.lockType);
-    }
-
-    [Fact]
-    public void A_locked_patient_is_not_started_and_its_card_shows_the_no_video_notice()
-    {
-        using var screen = new PatientScreen(data.path, ads: PatientScreen.NoAds);
-        screen.host.RunSeconds(1.5f);
-        screen.Select.SelectCharacter(2);
-        Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
-        Assert.True(screen.Popup("VideoNotAvailable").activeSelf);
-        Assert.False(screen.Popup("WatchVideoDialog").activeSelf);
-        screen.host.RunSeconds(3f);
-        Assert.Equal("CharacterSelect", screen.Scene);
-        Assert.True(screen.Menus.transform.GetComponent<GraphicRaycaster>()!.enabled);
-    }
-
-    [Fact]
-    public void With_a_video_loaded_a_locked_card_offers_it_and_the_watched_video_opens_the_patient_for_good()
-    {
-        using (var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce))
         {
-            screen.Select.SelectCharacter(4);
-            var offer = screen.Popup("WatchVideoDialog");
-            Assert.True(offer.activeSelf);
-            Assert.False(screen.Popup("VideoNotAvailable").activeSelf);
-            screen.host.RunSeconds(1.3f);
-            screen.TapObject(offer.transform.Find("AnimationHolder/Body/WatchButton")!.gameObject);
-            Assert.True(screen.Ads.videoScreen!.playing);
-            // Nothing is given before the video has played to its end.
-            screen.host.RunSeconds(4f);
-            Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, screen.LockedCards());
-            Assert.True(screen.host.RunUntil(() => !screen.LockedCards().Contains(4), 2f));
-            Assert.Equal(new[] { 2, 3, 5, 6, 7 }, screen.LockedCards());
-            screen.host.RunSeconds(1.5f);
-            Assert.False(offer.activeSelf);
-            Assert.False(screen.Ads.videoScreen.showing);
-            Assert.Equal(CharacterLock.NotLocked, screen.Card(4).GetComponent<CharacterLock>()!.lockType);
+            var lockImage = screen.Card(i).Find("LockImage")!;
+            Assert.True(lockImage.gameObject.activeInHierarchy);
+            Assert.True(lockImage.Find("Klapa")!.gameObject.activeInHierarchy);
+            Assert.Equal(CharacterLock.NotLocked, screen.Card(i).GetComponent<CharacterLock>()!.lockType);
         }
-        // Saved at once: the next start reads it without the game having quit.
-        Assert.Contains("ja,ja,nein,nein,otkljucan4,nein,nein,nein,nein,nein", File.ReadAllText(Path.Combine(data.path, "prefs.json")));
-        using var again = new PatientScreen(data.path);
-        Assert.Equal(new[] { 2, 3, 5, 6, 7 }, again.LockedCards());
-        again.Select.SelectCharacter(4);
-        Assert.Equal(4, GlobalVariables.selectedCharacterIndex);
     }
 
-    [Fact]
-    public void A_video_closed_early_opens_no_patient()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void On_a_first_start_a_card_beyond_the_open_ones_is_chosen_and_its_level_loads(int patient)
     {
         using var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce);
-        screen.Select.SelectCharacter(5);
-        screen.Select.ShowVideoReward();
-        screen.host.RunSeconds(2f);
-        screen.TapObject(screen.Ads.videoScreen!.closeButton!);
-        Assert.False(screen.Ads.videoScreen.showing);
-        screen.host.RunSeconds(6f);
-        Assert.Contains(5, screen.LockedCards());
-        Assert.True(screen.Popup("WatchVideoDialog").activeSelf);
+        screen.host.RunSeconds(1.5f);
+        screen.TapObject(screen.Select.listOfLevels[patient]);
+        Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
+        Assert.False(screen.Popup("WatchVideoDialog").activeSelf);
+        Assert.False(screen.Popup("VideoNotAvailable").activeSelf);
+        Assert.True(screen.host.RunUntil(() => screen.Scene == "Level", 4f));
+        Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
     }
 
     [Fact]
-    public void A_video_opening_the_first_locked_patient_moves_progress_on_as_a_new_start_would()
+    public void A_reward_earned_on_the_patient_screen_changes_nothing_stored_and_is_logged()
     {
-        using var screen = new PatientScreen(data.path, "ja,otkljucan1,nein,otkljucan3,nein,nein,nein,nein,nein,nein", PatientScreen.VideoAtOnce);
-        Assert.Equal(1, GlobalVariables.lastUnlockedCharacterIndex);
-        screen.Select.SelectCharacter(2);
-        screen.Select.ShowVideoReward();
-        screen.host.RunSeconds(5.5f);
-        Assert.Equal(3, GlobalVariables.lastUnlockedCharacterIndex);
+        string prefs = Path.Combine(data.path, "prefs.json");
+        using (var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce))
+        {
+            PlayerPrefs.Save();
+            string before = File.ReadAllText(prefs);
+            var locks = (string[])GlobalVariables.characterLocks.Clone();
+            int lastUnlocked = GlobalVariables.lastUnlockedCharacterIndex;
+            screen.host.RunSeconds(0.5f);
+            // A card that content locked behind a video offers one; its reward still opens nothing here.
+            var cardLock = screen.Card(3).GetComponent<CharacterLock>()!;
+            cardLock.lockType = CharacterLock.VideoLocked;
+            cardLock.CharacterClicked();
+            Assert.True(screen.Popup("WatchVideoDialog").activeSelf);
+            screen.Select.ShowVideoReward();
+            Assert.True(screen.Ads.videoScreen!.playing);
+            Assert.True(screen.host.RunUntil(() => screen.host.World.Log.Contains("HandleRewardBasedVideoRewarded event received for"), 8f));
+            screen.host.RunSeconds(1.5f);
+            Assert.Equal(locks, GlobalVariables.characterLocks);
+            Assert.Equal(lastUnlocked, GlobalVariables.lastUnlockedCharacterIndex);
+            Assert.Empty(screen.LockedCards());
+            Assert.Equal(CharacterLock.VideoLocked, cardLock.lockType);
+            Assert.Equal("CharacterSelect", screen.Scene);
+            // The reward does not close this screen's offer: only the level's popup is the grant's to close.
+            Assert.True(screen.Popup("WatchVideoDialog").activeSelf);
+            PlayerPrefs.Save();
+            Assert.Equal(before, File.ReadAllText(prefs));
+        }
     }
 
     [Fact]
-    public void A_patient_unlocked_by_progress_stays_open_after_a_restart()
+    public void A_patient_unlocked_by_progress_is_stored_and_celebrated_on_the_next_patient_screen()
     {
         using (var screen = new PatientScreen(data.path, "ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein"))
         {
-            Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, screen.LockedCards());
+            Assert.Equal(1, GlobalVariables.lastUnlockedCharacterIndex);
             // Patient 1, the last unlocked one, finished: the level's next-patient button.
             GlobalVariables.selectedCharacterIndex = 1;
             var before = screen.Select;
             screen.Menus.NextPatientPressed();
             Assert.True(screen.host.RunUntil(() => LevelSelectManager.lsm != before, 4f));
-            screen.host.RunFrames(2);
-            Assert.Equal(new[] { 3, 4, 5, 6, 7 }, screen.LockedCards());
+            Assert.True(GlobalVariables.playCharacterUnlockAnimation);
+            Assert.True(screen.host.RunUntil(() => !GlobalVariables.playCharacterUnlockAnimation, 6f));
+            Assert.Equal(2, screen.Select.GetComponentInChildren<ScrollRectSnapController>()!.currentCharacter);
+            Assert.Empty(screen.LockedCards());
         }
         using var again = new PatientScreen(data.path);
-        Assert.Equal(new[] { 3, 4, 5, 6, 7 }, again.LockedCards());
+        Assert.Equal("otkljucan2", GlobalVariables.characterLocks[2]);
         Assert.Equal(2, GlobalVariables.lastUnlockedCharacterIndex);
+    }
+}
+
+/// <summary>The screen's check on a small set of cards whose lock pictures all start drawn.</summary>
+public sealed class CheckLevelsTests : IDisposable
+{
+    readonly TempFolder data = new();
+
+    public void Dispose()
+    {
+        ClassWideState.ResetAll();
+        data.Dispose();
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(3)]
+    public void Only_the_first_seven_cards_stop_drawing_their_lock_and_flap(int cards)
+    {
+        ClassWideState.ResetAll();
+        var host = new HeadlessHost(new HostOptions { dataDir = data.path });
+        var pictures = new List<(Image lockImage, Image flap)>();
+        SceneManager.AddToBuild("Cards", _ =>
+        {
+            var select = new GameObject("Select");
+            select.SetActive(false);
+            var manager = select.AddComponent<LevelSelectManager>();
+            for (int i = 0; i < cards; i++)
+            {
+                var card = new GameObject($"Card{i}");
+                var entry = new GameObject("Button");
+                entry.transform.SetParent(card.transform, false);
+                var lockImage = new GameObject("LockImage");
+                lockImage.transform.SetParent(card.transform, false);
+                var flap = new GameObject("Klapa");
+                flap.transform.SetParent(lockImage.transform, false);
+                pictures.Add((lockImage.AddComponent<Image>(), flap.AddComponent<Image>()));
+                manager.listOfLevels.Add(entry);
+            }
+            select.SetActive(true);
+        });
+        host.LoadScene("Cards");
+        host.RunFrames(1);
+        for (int i = 0; i < cards; i++)
+        {
+            bool drawn = i >= 7;
+            Assert.Equal(drawn, pictures[i].lockImage.enabled);
+            Assert.Equal(drawn, pictures[i].flap.enabled);
+            Assert.True(pictures[i].lockImage.gameObject.activeSelf);
+        }
     }
 }

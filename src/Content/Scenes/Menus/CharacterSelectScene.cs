@@ -9,7 +9,7 @@ namespace Toothy.Content.Scenes.Menus;
 /// </summary>
 public static class CharacterSelectScene
 {
-    public const int OfferedPatients = 8;
+    public const int OfferedPatients = LevelSelectManager.LastSelectablePatient + 1;
 
     public static void Build(Scene scene)
     {

@@ -5,7 +5,8 @@ namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
 /// One patient's card in the carousel: the portrait (which the carousel shades), the button that
-/// chooses the patient, and the lock with its flap, drawn while the patient is locked.
+/// chooses the patient, and the lock with its flap. The screen hides the first seven cards' locks
+/// as it opens; the later cards' locks start hidden here, so no card that opens shows a padlock.
 /// </summary>
 public static class PatientCard
 {
@@ -15,7 +16,8 @@ public static class PatientCard
     {
         var size = PatientCarousel.CellSize;
         var card = UiPieces.Child(content, $"Patient{patient}", size);
-        card.AddComponent<CharacterLock>().lockType = CharacterLock.VideoLocked;
+        var cardLock = card.AddComponent<CharacterLock>();
+        cardLock.lockType = CharacterLock.NotLocked;
         Anim.Add(card, new AnimatorController($"Patient{patient}")
             .State("CardIdle", Anim.Still("CardIdle"))
             .State("CharacterSelected", AnimationClip.Build("CharacterSelected", 0.6f)
@@ -32,9 +34,11 @@ public static class PatientCard
         choose.targetGraphic = button;
         choose.onClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
         choose.onClick.AddListener(() => { if (LevelSelectManager.lsm != null) LevelSelectManager.lsm.SelectCharacter(patient); });
+        choose.onClick.AddListener(cardLock.CharacterClicked);
 
         var lockImage = UiPieces.SpriteChild(card, "LockImage", "lock_body", new Vector2(160f, 130f), new Vector2(0f, -190f));
-        UiPieces.SpriteChild(lockImage.gameObject, "Klapa", "lock_flap", new Vector2(110f, 100f), new Vector2(0f, 95f));
+        var flap = UiPieces.SpriteChild(lockImage.gameObject, "Klapa", "lock_flap", new Vector2(110f, 100f), new Vector2(0f, 95f));
+        if (patient >= LevelSelectManager.CardsOpenedByCheck) lockImage.enabled = flap.enabled = false;
         return new Parts(button.gameObject, portrait);
     }
 }

@@ -32,6 +32,8 @@ public sealed class UnlockCelebration : Behaviour
             BringIntoView(patient);
             yield return new WaitForSeconds(0.6f);
             SoundManager.PlaySound("CharacterUnlockedSound");
+            // A locked card's lock falls open with the chime.
+            card.GetComponent<CharacterLock>()?.UnlockCharacter();
             var rest = card.localScale;
             for (float t = 0f; t < 0.6f; t += Time.deltaTime)
             {
