@@ -96,6 +96,29 @@ public sealed class XrayInTheLevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    [InlineData(2f)]
+    public void Closing_the_puzzle_after_a_finger_held_still_brings_the_button_bar_back(float held)
+    {
+        var offset = xray.GetComponent<ItemDragScript>()!.offsetVector;
+        run.Host.Press(run.Host.ScreenPointOf(xray.gameObject));
+        run.Host.RunFrames(2);
+        run.Host.Move(run.Host.ScreenPointOf(xray.targetItems[0]) - new Vector2(offset.x, offset.y));
+        Assert.True(run.Host.RunUntil(() => Panel.activeSelf, 2f));
+        run.Host.RunSeconds(held);
+        run.Host.Release();
+        run.Host.RunSeconds(1f);
+        var close = Panel.GetComponentsInChildren<Button>(true).Single(b => b.name == "CloseButton");
+        run.Host.Tap(run.Host.ScreenPointOf(close.gameObject));
+        run.Host.RunSeconds(1f);
+
+        Assert.False(Panel.activeSelf);
+        Assert.True(xray.buttonsHolder!.activeInHierarchy);
+        Assert.True(level.allItems[0].GetComponent<ItemDragScript>()!.enabled);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]

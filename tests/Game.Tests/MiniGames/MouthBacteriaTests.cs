@@ -72,6 +72,26 @@ public sealed class MouthBacteriaTests : IDisposable
     }
 
     [Fact]
+    public void A_level_loaded_again_after_a_hunt_starts_its_hunt_from_nothing_before_the_panel_shows()
+    {
+        w.game.pointsForLevelComplete = 2f;
+        w.OpenWithTheTorch();
+        var germs = w.Germs;
+        w.Catch(germs[0]);
+        w.Catch(germs[1]);
+        Assert.Equal(2f, MouthBacteriaItemGameManager.points);
+
+        w.run.Host.LoadScene("Level");
+        w.run.Host.RunFrames(2);
+
+        Assert.Equal(0f, MouthBacteriaItemGameManager.points);
+        var manager = MouthBacteriaItemGameManager.gameManager;
+        Assert.False(manager == null);
+        Assert.NotSame(w.game, manager);
+        Assert.False(manager!.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Once_the_hunt_is_over_a_germ_left_over_cannot_be_caught()
     {
         w.game.pointsForLevelComplete = 3f;

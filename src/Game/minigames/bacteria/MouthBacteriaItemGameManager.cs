@@ -44,12 +44,17 @@ public sealed class MouthBacteriaItemGameManager : Behaviour
     public GameObject? closeButtonFinishedAnimationHolder;
     public HoldItemOverItem? item1, item2, item3;
 
-    protected override void Awake()
+    /// <summary>A new hunt starts from nothing as soon as its level is built, before its panel first shows.</summary>
+    public MouthBacteriaItemGameManager()
     {
         points = 0f;
+        gameManager = this;
+    }
+
+    protected override void Awake()
+    {
         var closeButton = closeButtonFinishedAnimationHolder == null ? null : closeButtonFinishedAnimationHolder.transform.parent;
         if (closeButton is RectTransform rect) rect.anchoredPosition = closeButtonPlace;
-        gameManager = this;
     }
 
     /// <summary>Each showing brings back the done marks of what is already done.</summary>

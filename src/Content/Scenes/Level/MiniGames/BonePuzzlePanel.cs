@@ -50,7 +50,8 @@ public static class BonePuzzlePanel
 
         var finished = CloseCall(body);
         var close = UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(96f, 96f), closeAt,
-            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(panel), xray.EnableMovementForAllItems);
+            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(panel), () => { if (xray.buttonsHolder != null) xray.buttonsHolder.SetActive(true); },
+            xray.EnableMovementForAllItems);
 
         var game = panel.AddComponent<ItemGame>();
         game.partOfPhase = true;
