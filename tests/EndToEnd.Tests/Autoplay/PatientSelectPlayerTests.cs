@@ -28,12 +28,12 @@ public sealed class PatientSelectPlayerTests : IDisposable
         Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         // The run ends on the second photo, before its next-patient button: only the first treatment unlocked.
         Assert.Equal("ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein", StoredLocks(data));
-        // On the way it pressed a locked card, and closed the video offer that answered (the ad network has a video by then).
-        Assert.Contains("\nWatchVideoDialog\n", run.stderr.Replace("\r", ""));
+        // No card offers a video: every card is chosen as it is.
+        Assert.DoesNotContain("\nWatchVideoDialog\n", run.stderr.Replace("\r", ""));
     }
 
     [Fact]
-    public void With_every_card_locked_the_run_is_stuck_on_the_patient_screen()
+    public void With_every_patient_locked_in_the_store_the_cards_still_open_and_a_patient_is_treated()
     {
         string data = temp.File("data");
         Directory.CreateDirectory(data);
@@ -43,7 +43,7 @@ public sealed class PatientSelectPlayerTests : IDisposable
         var run = ProgramRun.Of("--headless", "--scene", "CharacterSelect", "--autoplay", "--seconds", "600",
             "--report", report, "--strict", "--data-dir", data);
 
-        Assert.Equal(ExitCodes.Stuck, run.exitCode);
-        Assert.Equal("CharacterSelect: no open patient to choose", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
+        Assert.Equal(0, run.exitCode);
+        Assert.Single(TempFolder.ReadReport(report).GetProperty("treated").EnumerateArray());
     }
 }
