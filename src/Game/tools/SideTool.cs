@@ -59,8 +59,8 @@ public class SideTool : Behaviour
         if (target != null && other.gameObject == target) GoToPositionAndAnimate(target.transform, 0f);
     }
 
-    // The work and the switching off of dragging each run in a routine that lives while the tool
-    // is active and waits to be asked, so a work sequence makes no garbage.
+    // The work and the stopping of dragging each run inside a routine that lives while the tool is
+    // active and waits to be asked, so using the tool again and again starts no new routine.
     Transform? workGoal;
     bool dragStopAsked;
     Coroutine? worker;
@@ -79,10 +79,8 @@ public class SideTool : Behaviour
     public void GoToPositionAndAnimate(Transform goal, float seconds)
     {
         if (!gameObject.activeInHierarchy) return;
+        // A finger let go in this same frame leaves the tool to the work.
         doingWork = true;
-        SceneSteps.SetShown(indicator, false);
-        SceneSteps.SetShown(buttonsHolder, false);
-        dragStopAsked = true;
         workGoal = goal;
     }
 
@@ -93,50 +91,7 @@ public class SideTool : Behaviour
             while (workGoal == null) yield return null;
             var goal = workGoal;
             workGoal = null;
-            yield return endOfFrame;
-
-            SceneSteps.SetShown(itemsHolder, false);
-            var d = Drag;
-            if (d != null)
-            {
-                d.returnToStartPosition = false;
-                d.isHoldingItem = true;
-            }
-            // The water cannot start the tool again until the level fills the mouth anew.
-            if (name == "WaterRemovalTool" && target != null && target.GetComponent<BoxCollider2D>() is { } water) water.enabled = false;
-
-            var parentLocal = transform.parent == null ? Vector3.zero : transform.parent.localPosition;
-            var g = new Vector3(goal.localPosition.x - parentLocal.x, goal.localPosition.y - parentLocal.y, 0f);
-            while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
-            {
-                transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
-                yield return approachPause;
-            }
-
-            transform.localPosition = g;
-            var level = LevelManager.levelManager;
-            if (level != null) level.DeactivateInnerItemsMovement();
-            SceneSteps.PlayFromStart(anim, activeState);
-            if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), TargetActiveState(goal.gameObject));
-            bool sounds = !string.IsNullOrEmpty(soundName);
-            if (sounds) SoundManager.PlaySound(soundName);
-            yield return WorkWait();
-
-            // The work's sound may be a loop: it ends with the work.
-            if (sounds && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
-            SceneSteps.PlayFromStart(anim, idleState);
-            if (d != null)
-            {
-                d.isHoldingItem = false;
-                d.returnToStartPosition = true;
-                d.returningToStartPosition = true;
-            }
-            SceneSteps.SetShown(buttonsHolder, true);
-            SceneSteps.SetShown(itemsHolder, true);
-            yield return endOfFrame;
-
-            doingWork = false;
-            EnableMovementForAllItems();
+            yield return GoToPositionAndAnimateCoroutine(goal, 0f);
         }
     }
 
@@ -146,11 +101,71 @@ public class SideTool : Behaviour
         {
             while (!dragStopAsked) yield return null;
             dragStopAsked = false;
-            yield return nextFrame;
-            StopDraggingEverything();
+            yield return DisableMovementForAllItemsAfterTime(0f);
         }
     }
 
+    /// <summary>The work: glide onto the target, work there for the animation's length, fly home.</summary>
+    public IEnumerator GoToPositionAndAnimateCoroutine(Transform goal, float seconds)
+    {
+        doingWork = true;
+        SceneSteps.SetShown(indicator, false);
+        SceneSteps.SetShown(buttonsHolder, false);
+        dragStopAsked = true;
+        yield return endOfFrame;
+
+        SceneSteps.SetShown(itemsHolder, false);
+        var d = Drag;
+        if (d != null)
+        {
+            d.returnToStartPosition = false;
+            d.isHoldingItem = true;
+        }
+        // The water cannot start the tool again until the level fills the mouth anew.
+        if (name == "WaterRemovalTool" && target != null && target.GetComponent<BoxCollider2D>() is { } water) water.enabled = false;
+
+        var parentLocal = transform.parent == null ? Vector3.zero : transform.parent.localPosition;
+        var g = new Vector3(goal.localPosition.x - parentLocal.x, goal.localPosition.y - parentLocal.y, 0f);
+        while (Vector2.Distance((Vector2)transform.localPosition, (Vector2)g) > arriveDistance)
+        {
+            transform.localPosition = Vector3.MoveTowards(transform.localPosition, g, approachStep);
+            yield return approachPause;
+        }
+
+        transform.localPosition = g;
+        var level = LevelManager.levelManager;
+        if (level != null) level.DeactivateInnerItemsMovement();
+        SceneSteps.PlayFromStart(anim, activeState);
+        if (playTargetAnimation) SceneSteps.PlayFromStart(SceneSteps.FirstChildAnimator(goal.gameObject), TargetActiveState(goal.gameObject));
+        bool sounds = !string.IsNullOrEmpty(soundName);
+        if (sounds) SoundManager.PlaySound(soundName);
+        yield return WorkWait();
+
+        // The work's sound may be a loop: it ends with the work.
+        if (sounds && SoundManager.IsSoundPlaying(soundName)) SoundManager.StopSound(soundName);
+        SceneSteps.PlayFromStart(anim, idleState);
+        if (d != null)
+        {
+            d.isHoldingItem = false;
+            d.returnToStartPosition = true;
+            d.returningToStartPosition = true;
+        }
+        SceneSteps.SetShown(buttonsHolder, true);
+        SceneSteps.SetShown(itemsHolder, true);
+        yield return endOfFrame;
+
+        doingWork = false;
+        EnableMovementForAllItems();
+    }
+
+    /// <summary>After the given seconds (0: the next frame) no tray tool, side tool or outer tool can be dragged.</summary>
+    public IEnumerator DisableMovementForAllItemsAfterTime(float seconds)
+    {
+        yield return seconds <= 0f ? nextFrame : new WaitForSeconds(seconds);
+        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
+        SceneSteps.SetSiblingsDragging(transform, enabled: false, sendHome: false);
+        SceneSteps.SetOuterItemsDragging(enabled: false, sendHome: false);
+    }
 
     /// <summary>The target's working state, named once per target (the level hands the water tool its target late).</summary>
     string TargetActiveState(GameObject goal)
@@ -175,13 +190,5 @@ public class SideTool : Behaviour
         SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: true, sendHome: true, skipVideoLocked: true);
         SceneSteps.SetSiblingsDragging(transform, enabled: true, sendHome: false);
         SceneSteps.SetOuterItemsDragging(enabled: true, sendHome: true);
-    }
-
-    /// <summary>No tray tool, side tool or outer tool can be dragged.</summary>
-    void StopDraggingEverything()
-    {
-        SceneSteps.SetChildrenDragging(itemsHolder == null ? null : itemsHolder.transform, enabled: false, sendHome: false);
-        SceneSteps.SetSiblingsDragging(transform, enabled: false, sendHome: false);
-        SceneSteps.SetOuterItemsDragging(enabled: false, sendHome: false);
     }
 }

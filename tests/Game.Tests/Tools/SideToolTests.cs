@@ -103,6 +103,42 @@ public class SideToolTests
         Assert.Equal(new Vector3(rig.drag.startPosition.x, rig.drag.startPosition.y, 10f), rig.side.transform.localPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 0, 1)]
+    [InlineData(0.5f, 24, 36)]
+    public void Dragging_stops_for_every_tool_after_the_time_given(float seconds, int framesStillMoving, int framesUntilStill)
+    {
+        var rig = Build();
+        var scene = rig.scene;
+        var all = new[] { rig.drag, rig.otherSide, rig.trayTool, rig.outer };
+        rig.side.StartCoroutine(rig.side.DisableMovementForAllItemsAfterTime(seconds));
+        scene.host.RunFrames(framesStillMoving);
+        Assert.All(all, d => Assert.True(d.enabled));
+        scene.host.RunFrames(framesUntilStill - framesStillMoving);
+        Assert.All(all, d => Assert.False(d.enabled));
+        // Nothing is sent home: the tools stay where they are.
+        Assert.All(all, d => Assert.False(d.returningToStartPosition));
+    }
+
+    [Fact]
+    public void The_work_started_at_any_place_glides_there_works_and_gives_everything_back()
+    {
+        var rig = Build(seconds: 0.3f);
+        var scene = rig.scene;
+        var elsewhere = ToolScene.Ui("Elsewhere", scene.canvas, new Vector2(-200f, -150f));
+        rig.side.StartCoroutine(rig.side.GoToPositionAndAnimateCoroutine(elsewhere.transform, 99f));
+        Assert.True(rig.side.doingWork);
+        Assert.False(scene.buttons.activeSelf);
+        Assert.True(scene.host.RunUntil(() => rig.side.anim!.currentStateName == "SprayActive", 0.5f));
+        var there = new Vector3(-200f - scene.sideTools.transform.localPosition.x, -150f - scene.sideTools.transform.localPosition.y, 0f);
+        Assert.Equal(there, rig.side.transform.localPosition);
+        Assert.False(scene.tray.activeSelf);
+        // The work lasts the animation's length, not the seconds given.
+        Assert.True(scene.host.RunUntil(() => !rig.side.doingWork, 0.6f));
+        Assert.True(scene.tray.activeSelf && scene.buttons.activeSelf);
+        Assert.All(new[] { rig.drag, rig.otherSide, rig.trayTool, rig.outer }, d => Assert.True(d.enabled));
+    }
+
     [Fact]
     public void Release_in_the_step_the_work_starts_leaves_the_tool_to_the_work()
     {
