@@ -85,22 +85,32 @@ internal sealed class SceneRegistry
         p.op?.Complete();
     }
 
-    /// <summary>Replaces the loaded scene with a fresh build of the named one.</summary>
+    /// <summary>
+    /// Replaces the loaded scene with a fresh build of the named one. A build that throws is taken
+    /// down again and the loaded scene stays, so a broken scene never leaves half a screen.
+    /// </summary>
     public void LoadNow(string name)
     {
         int index = IndexOf(name);
         var old = active;
-        foreach (var root in old.roots.ToArray()) world.destroyer.DestroyNow(root);
-        old.isLoaded = false;
-
         var scene = new Scene(name, index);
         active = scene;
-        world.time.MarkSceneLoaded();
+        Exception? failure = null;
         using (world.lifecycle.Suspend())
         {
             try { buildList[index].build(scene); }
-            catch (Exception e) { world.ReportException(e, null); }
+            catch (Exception e) { failure = e; }
         }
+        if (failure is not null)
+        {
+            foreach (var root in scene.roots.ToArray()) world.destroyer.DestroyNow(root);
+            active = old;
+            world.ReportException(new InvalidOperationException($"scene \"{name}\" could not be built, \"{old.name}\" stays: {failure.Message}", failure), null);
+            return;
+        }
+        foreach (var root in old.roots.ToArray()) world.destroyer.DestroyNow(root);
+        old.isLoaded = false;
+        world.time.MarkSceneLoaded();
         foreach (var root in scene.roots.ToArray()) world.lifecycle.SyncTree(root);
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
     }

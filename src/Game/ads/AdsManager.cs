@@ -126,10 +126,12 @@ public sealed partial class AdsManager : Behaviour
 
     public void ShowAdMob() => ShowInterstitial();
 
-    /// <summary>Plays the rewarded video when one has loaded; the placement number is not used.</summary>
+    /// <summary>Plays the rewarded video when one has loaded; the placement number only goes to the log.</summary>
     public void ShowVideoReward(int ID)
     {
-        if (rewardBasedAdMobVideo is not null && rewardBasedAdMobVideo.IsLoaded()) rewardBasedAdMobVideo.Show();
+        bool loaded = rewardBasedAdMobVideo is not null && rewardBasedAdMobVideo.IsLoaded();
+        Debug.Log($"ShowVideoReward placement {ID}: " + (loaded ? "showing the video" : "no video has loaded"));
+        if (loaded) rewardBasedAdMobVideo!.Show();
     }
 
     /// <summary>

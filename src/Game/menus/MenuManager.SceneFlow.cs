@@ -52,7 +52,7 @@ public sealed partial class MenuManager
             return;
         }
         try { SceneManager.LoadSceneAsync(sceneName); }
-        catch (ArgumentException e) { Debug.Log("Can't load scene: " + e.Message); }
+        catch (Exception e) { Debug.Log("Can't load scene: " + e.Message); }
     }
 
     public void OpenLevelScene(string sceneName) => SceneManager.LoadScene(sceneName);
@@ -120,7 +120,7 @@ public sealed partial class MenuManager
     static void TryLoad(string sceneName)
     {
         try { SceneManager.LoadScene(sceneName); }
-        catch (ArgumentException e) { Debug.Log("Can't load scene: " + e.Message); }
+        catch (Exception e) { Debug.Log("Can't load scene: " + e.Message); }
     }
 
     void BlockInputUnderLoading()

@@ -31,6 +31,43 @@ public class SceneTests
         Assert.Equal(new[] { "First@0", "Second@1" }, events);
     }
 
+    sealed class Awakes : Behaviour
+    {
+        public static int count;
+        protected internal override void Awake() => count++;
+    }
+
+    [Fact]
+    public void A_scene_whose_build_throws_is_taken_down_and_the_loaded_scene_stays()
+    {
+        var events = new List<string>();
+        var w = WithScenes(events);
+        SceneManager.AddToBuild("Broken", s =>
+        {
+            new GameObject("HalfBuilt").AddComponent<Awakes>();
+            throw new InvalidOperationException("the art is missing");
+        });
+        w.LoadFirstScene("First");
+        Awakes.count = 0;
+
+        SceneManager.LoadScene("Broken");
+        w.RunFrame(TestWorld.Frame);
+
+        Assert.Equal("First", SceneManager.GetActiveScene().name);
+        Assert.True(SceneManager.GetActiveScene().isLoaded);
+        Assert.NotNull(GameObject.Find("InFirst"));
+        Assert.Null(GameObject.Find("HalfBuilt"));
+        Assert.Equal(0, Awakes.count);
+        Assert.Equal(1, w.ExceptionCount);
+        Assert.Contains(w.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains("\"Broken\"") && l.text.Contains("the art is missing"));
+        Assert.Equal(new[] { "First@0" }, events);
+
+        // The game goes on: a later load works as ever.
+        SceneManager.LoadScene("Second");
+        w.RunFrame(TestWorld.Frame);
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void Unknown_scene_name_throws_naming_it()
     {

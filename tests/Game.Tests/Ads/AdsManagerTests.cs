@@ -172,6 +172,20 @@ public sealed class AdsManagerTests : IDisposable
         game.host.RunFrames(2);
         game.Ads.ShowVideoReward(id);
         Assert.True(game.Network.videoScreen.showing);
+        Assert.Equal(new[] { $"ShowVideoReward placement {id}: no video has loaded", $"ShowVideoReward placement {id}: showing the video" },
+            game.log.Where(l => l.StartsWith("ShowVideoReward", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("Level", 0)]
+    [InlineData("CharacterSelect", -1)]
+    public void The_video_offers_watch_button_hands_the_placement_number_to_the_service(string scene, int patient)
+    {
+        using var game = new AdGame(data.path, AdGame.AtOnce, scene, patient);
+        Action watch = scene == "Level" ? game.Level.ShowVideo : LevelSelectManager.lsm.ShowVideoReward;
+        watch();
+        Assert.Equal(1, game.LinesStartingWith($"ShowVideoReward placement {GlobalVariables.VIDEO_REWARD}: showing the video"));
+        Assert.True(game.Network.videoScreen!.showing);
     }
 
     [Fact]

@@ -84,13 +84,16 @@ public static class MenuPieces
         logo.transform.localScale = Vector3.zero;
         var blocker = UiPieces.Fill(holder, "Blocker").AddComponent<Image>();
         blocker.color = new Color(1f, 1f, 1f, 0f);
+        curtain.AddComponent<GameObjectEvents>();
         Anim.Add(curtain, new AnimatorController("Loading")
             .State("LoadingHidden", AnimationClip.Build("LoadingHidden", 0.1f).PositionY("", (0f, Away)).Scale("Logo", (0f, 0f)).Done())
             .State("LoadingArriving", AnimationClip.Build("LoadingArriving", 0.9f)
+                .Event(0f, nameof(GameObjectEvents.PlayLoadingSwooshSound)).Event(0.4f, nameof(GameObjectEvents.PlayLoadingTextComeSound))
                 .PositionY("", (0f, Away), (0.45f, 0f, Ease.EaseOut))
                 .Scale("Logo", (0f, 0f), (0.4f, 0f), (0.7f, 1.15f, Ease.EaseOut), (0.9f, 1f, Ease.EaseInOut))
                 .Rotation("Logo", (0.4f, -12f), (0.7f, 6f, Ease.EaseOut), (0.9f, 0f, Ease.EaseInOut)).Done())
             .State("LoadingDeparting", AnimationClip.Build("LoadingDeparting", 0.8f)
+                .Event(0f, nameof(GameObjectEvents.PLayLoadingTextJumpSound))
                 .Scale("Logo", (0f, 1f), (0.15f, 1.12f, Ease.EaseOut), (0.35f, 0f, Ease.EaseIn))
                 .PositionY("", (0f, 0f), (0.3f, 0f), (0.8f, Away, Ease.EaseIn)).Done()));
         return holder;

@@ -163,6 +163,7 @@ public static class MouthBacteriaPanel
         UiPieces.SpriteChild(body, "Germ", look, germSize, Vector2.zero);
         var pop = UiPieces.SpriteChild(body, "Pop", "germ_pop", new Vector2(120f, 120f), Vector2.zero).gameObject;
         pop.SetActive(false);
+        body.AddComponent<GameObjectEvents>();
         Anim.Add(body, GermController()).speed = pace;
         return germ;
     }
@@ -174,6 +175,7 @@ public static class MouthBacteriaPanel
     /// </summary>
     static AnimatorController GermController() => new AnimatorController("Bacteria")
         .State("MouthBacteriaJump", AnimationClip.Build("MouthBacteriaJump", 0.7f).Looping()
+            .Event(0.6f, nameof(GameObjectEvents.PlayMouthBacteriaJumpSound))
             .PositionY("", (0f, 0f), (0.3f, 16f, Ease.EaseOut), (0.6f, 0f, Ease.EaseIn), (0.7f, 0f))
             .Scale("", (0f, new Vector3(1.1f, 0.9f, 1f)), (0.15f, new Vector3(0.95f, 1.08f, 1f), Ease.EaseOut),
                 (0.6f, new Vector3(1f, 1f, 1f)), (0.7f, new Vector3(1.1f, 0.9f, 1f), Ease.EaseOut)).Done())
@@ -185,6 +187,7 @@ public static class MouthBacteriaPanel
             .Scale("Pop", (0f, 0.2f), (0.25f, 1.3f, Ease.EaseOut), (0.5f, 1.5f))
             .Alpha("Pop", (0f, 1f), (0.3f, 1f), (0.5f, 0f)).Done())
         .State("MouthBacteriaSquashed", AnimationClip.Build("MouthBacteriaSquashed", 0.6f)
+            .Event(0f, nameof(GameObjectEvents.PlayBacteriaSquashedSound))
             .Scale("", (0f, 1f))
             .Scale("Germ", (0f, new Vector3(1f, 1f, 1f)), (0.25f, new Vector3(1.4f, 0.3f, 1f), Ease.EaseOut), (0.6f, new Vector3(1.6f, 0.1f, 1f)))
             .Alpha("Germ", (0f, 1f), (0.3f, 1f), (0.6f, 0f))
