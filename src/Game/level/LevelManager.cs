@@ -19,6 +19,7 @@ public partial class LevelManager : Behaviour
     {
         levelManager = null!;
         allItemsDone = false;
+        photoFolder = photoPath = null;
     }
 
     // Scene configuration.

@@ -1,33 +1,25 @@
+using System.Reflection;
+
 namespace Toothy.Game;
 
 /// <summary>
 /// The game's class-wide fields back to what a fresh process has, in one call: a run starts
-/// with it, and so does every test fixture. Each class resets its own fields beside them.
+/// with it, and so does every test fixture. Each class resets its own fields beside them in a
+/// static <c>ResetClassWide</c>, and this finds them all, so a new one cannot be forgotten here.
 /// </summary>
 public static class ClassWideState
 {
+    public const string ResetName = "ResetClassWide";
+
+    /// <summary>Every class's reset; each sets only its own fields, so their order does not matter.</summary>
+    public static readonly IReadOnlyList<MethodInfo> Resets = typeof(ClassWideState).Assembly.GetTypes()
+        .Select(t => t.GetMethod(ResetName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes))
+        .OfType<MethodInfo>()
+        .OrderBy(m => m.DeclaringType!.FullName, StringComparer.Ordinal)
+        .ToArray();
+
     public static void ResetAll()
     {
-        GlobalVariables.ResetClassWide();
-        LaunchSettings.ResetClassWide();
-        LevelManager.ResetClassWide();
-        SoundManager.ResetClassWide();
-        ShareSheet.ResetClassWide();
-        RunReport.Reset();
-        FreamRate.ResetClassWide();
-        Rate.ResetClassWide();
-        UrlOpener.ResetClassWide();
-        LevelSelectManager.ResetClassWide();
-        AdNetwork.ResetClassWide();
-        AdsManager.ResetClassWide();
-        NeedleControls.ResetClassWide();
-        BonePuzzleManager.ResetClassWide();
-        MouthBacteriaItemGameManager.ResetClassWide();
-        Clock.ResetClassWide();
-        DailyRewards.ResetClassWide();
-        MagicPotionManager.ResetClassWide();
-        Analytics.ResetClassWide();
-        SharePanel.ResetClassWide();
-        FpsDisplay.ResetClassWide();
+        foreach (var reset in Resets) reset.Invoke(null, null);
     }
 }

@@ -45,7 +45,7 @@ public static class RunReport
         if (SharesWaiting > 0) SharesWaiting--;
     }
 
-    public static void Reset()
+    internal static void ResetClassWide()
     {
         treated.Clear();
         PhasesFinished = 0;

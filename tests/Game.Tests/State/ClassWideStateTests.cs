@@ -22,8 +22,49 @@ public sealed class ClassWideStateTests : IDisposable
 
         Assert.NotEmpty(holders);
         foreach (var type in holders)
-            Assert.True(type.GetMethod("ResetClassWide", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) is not null
-                        || type == typeof(RunReport), $"{type.Name} holds class-wide state but has no ResetClassWide");
+            Assert.True(type.GetMethod("ResetClassWide", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) is not null,
+                $"{type.Name} holds class-wide state but has no ResetClassWide");
+        Assert.All(holders, type => Assert.Contains(ClassWideState.Resets, m => m.DeclaringType == type));
+    }
+
+    /// <summary>A value unlike the one given, of the same type; null when the type has no obvious other.</summary>
+    static object? Other(Type type, object? value) => value switch
+    {
+        bool b => !b,
+        int i => i == 12345 ? 54321 : 12345,
+        long l => l + 12345,
+        float f => f + 123.5f,
+        double d => d + 123.5,
+        string t => t + "changed",
+        _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(value) + 1),
+        _ => null,
+    };
+
+    [Fact]
+    public void The_one_call_puts_back_every_changeable_class_wide_field_of_the_game()
+    {
+        ClassWideState.ResetAll();
+        var fields = typeof(ClassWideState).Assembly.GetTypes().SelectMany(ChangeableClassWideFields)
+            .Where(f => !f.DeclaringType!.ContainsGenericParameters).ToList();
+        var fresh = fields.ToDictionary(f => f, f => f.GetValue(null));
+        var changed = new List<FieldInfo>();
+        foreach (var f in fields)
+        {
+            var other = Other(f.FieldType, fresh[f]);
+            if (other is null && (fresh[f] is null || f.FieldType.IsValueType)) continue;
+            f.SetValue(null, other);
+            changed.Add(f);
+        }
+        Assert.True(changed.Count > 20, $"only {changed.Count} fields could be changed");
+
+        ClassWideState.ResetAll();
+
+        foreach (var f in changed)
+        {
+            var now = f.GetValue(null);
+            if (fresh[f] is null || f.FieldType.IsValueType || fresh[f] is string) Assert.True(Equals(fresh[f], now), $"{f.DeclaringType!.Name}.{f.Name} stays {now} after the reset");
+            else Assert.True(now is not null, $"{f.DeclaringType!.Name}.{f.Name} stays null after the reset");
+        }
     }
 
     [Fact]
