@@ -1,3 +1,4 @@
+using Toothy.Game;
 using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level;
@@ -31,12 +32,14 @@ public static class PatientTemplates
         UiPieces.SpriteChild(body, "MouthOpen", "mouth_open", LevelLayout.MouthOpenSize, LevelLayout.MouthPosition).gameObject.SetActive(false);
         // The bib waits on the chest, under the dressing place, until the patient is dressed.
         UiPieces.SpriteChild(body, "Bib", "bib", LevelLayout.BibSize, LevelLayout.DressingPlacePosition - LevelLayout.CharacterPosition).gameObject.SetActive(false);
+        body.AddComponent<AnimEvents>();
         Anim.Add(body, controller);
         return root;
     }
 
     /// <summary>
-    /// The dressed state puts the bib on; once on, it stays through every other state.
+    /// The dressed state puts the bib on with the blanket's rustle, which ends as the bib settles;
+    /// once on, the bib stays through every other state.
     /// Only the mouth states touch the mouth: idle and sad change the eyes, so the
     /// mouth stays open through the treatment whatever the tools make the patient feel.
     /// </summary>
@@ -56,6 +59,7 @@ public static class PatientTemplates
                 .Scale("MouthOpen", (0f, 0.4f), (0.3f, 1.08f, Ease.EaseOut), (0.4f, 1f))
                 .Sprite("Eyes", (0f, happy)).Done())
             .State("CharacterClothes", AnimationClip.Build("CharacterClothes", 0.6f)
+                .Event(0f, nameof(AnimEvents.PlayBurgijaSound)).Event(0.6f, nameof(AnimEvents.StopBurgijaSound))
                 .Active("Bib", (0f, true))
                 .Scale("Bib", (0f, 0.3f), (0.35f, 1.1f, Ease.EaseOut), (0.6f, 1f))
                 .Rotation("", (0f, 0f), (0.15f, 3f), (0.45f, -3f), (0.6f, 0f))

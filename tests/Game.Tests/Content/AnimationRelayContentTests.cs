@@ -27,3 +27,29 @@ public sealed class ThermometerReadingTests : IDisposable
         Assert.Equal((35.7 + 0.2 * ThermometersPopup.ReadingSteps).ToString("0.0", System.Globalization.CultureInfo.CurrentCulture), relay.thermometerText.text);
     }
 }
+
+/// <summary>The patient's dressed state in the shipped level rustles the blanket through its animation events.</summary>
+public sealed class DressedPatientSoundTests : IDisposable
+{
+    readonly ContentHost run = new("Level", patient: 3);
+
+    public void Dispose() => run.Dispose();
+
+    const float FadeAndSettle = 0.9f;
+
+    [Fact]
+    public void Putting_the_bib_on_rustles_the_blanket_until_it_settles()
+    {
+        var level = run.Only<LevelManager>();
+        var blanket = (AudioSource)typeof(SoundManager).GetField("blanketSound")!.GetValue(run.Only<SoundManager>())!;
+        run.Host.RunFrames(2);
+        Assert.False(blanket.isPlaying);
+        level.characterAnimator.Play("CharacterClothes");
+        run.Host.RunFrames(2);
+        Assert.True(blanket.isPlaying);
+        run.Host.RunSeconds(0.4f);
+        Assert.True(blanket.isPlaying);
+        run.Host.RunSeconds(FadeAndSettle);
+        Assert.False(blanket.isPlaying);
+    }
+}
