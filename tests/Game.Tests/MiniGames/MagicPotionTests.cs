@@ -195,6 +195,8 @@ public sealed class MagicPotionTests : IDisposable
         // The child taps the bottle as it flies to the blender.
         w.Host.RunFrames(2);
         w.Host.Tap(w.Host.ScreenPointOf(w.game.potionObjects[k]));
+        Assert.True(w.Bottle(k).pouring);
+        Assert.False(w.game.CheckIfAtLeastOnePotionIsPouring());
         Assert.True(w.Host.RunUntil(() => w.game.gameFinished, 10f), "the wand never made the potion");
         Assert.True(w.Host.RunUntil(() => w.game.CloseButtonInteractable, 1f));
         Assert.True(w.Host.RunUntil(() => !w.game.potionObjects[k].GetComponent<ItemDragScript>()!.returningToStartPosition, 3f),
