@@ -65,7 +65,7 @@ public sealed class LevelPlayer : IScenePlayer
             if (!counted)
             {
                 counted = true;
-                run.treatmentsDone++;
+                run.treated.Add(GlobalVariables.selectedCharacterIndex);
             }
             return new Move("tapping next patient", steps.Tap(current.nextPatientButton, 3f));
         }
@@ -140,6 +140,8 @@ public sealed class LevelPlayer : IScenePlayer
         throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
+        run.levelsEntered++;
+        run.levelPatient = GlobalVariables.selectedCharacterIndex;
     }
 
     bool PhotoTaken() => level != null && RunReport.PhotosTaken > photosBefore;
