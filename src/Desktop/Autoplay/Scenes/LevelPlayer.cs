@@ -96,7 +96,9 @@ public sealed class LevelPlayer : IScenePlayer
         var placed = new List<string>();
         foreach (var tool in Tools(current, withSideTools: false))
             if (FingerSteps.Visible(tool) && players.ForTool(tool) is not null) placed.Add(tool.name);
-        return placed.Count == 0 ? $"{Where()}, no placed tool" : $"{Where()}, no work left for {string.Join(", ", placed)}";
+        int phase = current.currentPhase;
+        string counted = phase >= 0 && phase < current.phaseQuests.Count ? $" ({current.phaseQuestsCompleted[phase]} of {current.phaseQuests[phase]} counted)" : "";
+        return placed.Count == 0 ? $"{Where()}, no placed tool{counted}" : $"{Where()}, no work left for {string.Join(", ", placed)}{counted}";
     }
 
     public string Describe(Move move) => $"{Where()}, {move.doing}{move.what}";
