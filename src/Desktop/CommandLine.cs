@@ -17,6 +17,7 @@ public static class CommandLine
           --patient N          the chosen patient (0-9) when starting at "Level"
           --autoplay           play like a child would, through simulated pointer input only
           --patients N         with --autoplay: stop after N treatments (default 1)
+          --child              with --autoplay: make a child's mistakes too, at moments drawn from the seed
           --seconds S          stop after this much game time (S > 0)
           --frames N           stop after this many frames (N >= 1)
           --screenshot PATH    write a PNG of the last frame (window only)
@@ -33,7 +34,7 @@ public static class CommandLine
         Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
         """;
 
-    static readonly string[] flags = ["--headless", "--autoplay", "--strict", "--fps", "--help"];
+    static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help"];
     static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--ads", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
@@ -76,6 +77,7 @@ public static class CommandLine
         {
             headless = given.ContainsKey("--headless"),
             autoplay = given.ContainsKey("--autoplay"),
+            child = given.ContainsKey("--child"),
             strict = given.ContainsKey("--strict"),
             fps = given.ContainsKey("--fps"),
             scene = Text(given, "--scene"),
@@ -93,6 +95,8 @@ public static class CommandLine
 
         if (options.patients is not null && !options.autoplay)
             throw new UsageException("option --patients needs --autoplay");
+        if (options.child && !options.autoplay)
+            throw new UsageException("option --child needs --autoplay");
         if (options.screenshot is not null && options.headless)
             throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
         if (options.scene is not null && !sceneNames.Contains(options.scene))

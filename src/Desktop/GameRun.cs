@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Toothy.Desktop.Autoplay;
+using Toothy.Desktop.Autoplay.Child;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;
@@ -64,7 +65,7 @@ public sealed class GameRun
         world.Log.Output += WriteLogLine;
         ShareSheet.current = SaveToPictures(loop);
         Autoplayer? autoplayer = null;
-        EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck));
+        EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck, autoplayer?.Mistakes));
         RunSummary summary;
         try
         {
@@ -72,16 +73,19 @@ public sealed class GameRun
             loop.LoadScene(options.scene ?? startScene);
             int frameLimit = FrameLimit(loop is HeadlessLoop);
             double? seconds = loop is HeadlessLoop ? null : options.seconds;
-            autoplayer = options.autoplay ? new Autoplayer(FrameTime) : null;
+            autoplayer = options.autoplay ? new Autoplayer(FrameTime, options.child ? options.seed ?? 0 : null) : null;
             var watcher = new TreatmentWatcher();
+            bool backHeld = false;
             loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || autoplayer?.Stuck is not null,
                 beforeFrame: autoplayer is null ? null : () =>
                 {
                     var finger = autoplayer.Next();
                     loop.SetPointer(finger.screen, finger.down);
+                    // Only the child's changes of the back key are told, so a key held at the window still counts.
+                    if (finger.back != backHeld) world.Input.SetKey(KeyCode.Escape, backHeld = finger.back);
                 },
                 afterFrame: watcher.AfterFrame);
-            summary = Finish(loop, autoplayer?.Stuck);
+            summary = Finish(loop, autoplayer?.Stuck, autoplayer?.Mistakes);
             if (loop is WindowLoop window) Window = window.Info;
         }
         finally
@@ -115,21 +119,21 @@ public sealed class GameRun
     }
 
     /// <summary>The game's quit path (OnApplicationQuit, the preferences written), then the summary of the run.</summary>
-    RunSummary Finish(IRunLoop loop, string? stuck)
+    RunSummary Finish(IRunLoop loop, string? stuck, IReadOnlyList<Mistake>? mistakes = null)
     {
         var world = loop.World;
         world.MakeCurrent();
         if (!world.QuitRequested) world.Quit();
-        var summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time, stuck);
+        var summary = RunSummary.Of(world, loop.Stats, loop.Frame, loop.Time, stuck, mistakes);
         stdout.WriteLine($"ran {summary.frames} frames ({summary.seconds:0.0##} s), ended in scene {summary.scene}, {summary.exceptions} exception(s)");
         return summary;
     }
 
     /// <summary>The host is going away under the run (its display is gone): save and report now.</summary>
-    void LastWords(IRunLoop loop, string why, string? stuck)
+    void LastWords(IRunLoop loop, string why, string? stuck, IReadOnlyList<Mistake>? mistakes)
     {
         stderr.WriteLine($"note: {why}; the game saves and stops");
-        var summary = Finish(loop, stuck);
+        var summary = Finish(loop, stuck, mistakes);
         if (options.report is not null) WriteReport(summary, options.report);
     }
 

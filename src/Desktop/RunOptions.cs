@@ -10,6 +10,7 @@ public sealed class RunOptions
     public int? patient { get; init; }
     public bool autoplay { get; init; }
     public int? patients { get; init; }
+    public bool child { get; init; }
     public double? seconds { get; init; }
     public int? frames { get; init; }
     public string? screenshot { get; init; }

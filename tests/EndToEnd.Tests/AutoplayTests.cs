@@ -64,19 +64,6 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
     }
 
-    [Fact]
-    public void From_the_start_every_patient_of_the_carousel_is_unlocked_and_treated_in_turn()
-    {
-        // With this seed the pliers are patient 2's last tool: the treatment must still end with the next-patient button.
-        string report = temp.File("r.json");
-        var run = ProgramRun.Of("--headless", "--autoplay", "--patients", "8", "--seconds", "3600", "--seed", "2",
-            "--report", report, "--strict", "--data-dir", temp.File("data"));
-
-        Assert.Equal(0, run.exitCode);
-        var r = TempFolder.ReadReport(report);
-        Assert.Equal(Enumerable.Range(0, 8), r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

@@ -20,6 +20,7 @@ public class CommandLineTests
         { ["--patient", "-1"], "--patient must be from 0 to 9" },
         { ["--patients", "0", "--autoplay"], "--patients must be at least 1" },
         { ["--patients", "2"], "--patients needs --autoplay" },
+        { ["--child"], "--child needs --autoplay" },
         { ["--seed", "x"], "--seed needs a whole number" },
         { ["--seed", "3000000000"], "--seed must fit in 32 bits" },
         { ["--seed", "1", "--seed", "2"], "--seed is given more than once" },
@@ -57,7 +58,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage:", run.stdout);
-        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--child", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
             Assert.Contains(option, run.stdout);
         Assert.Equal("", run.stderr);
     }

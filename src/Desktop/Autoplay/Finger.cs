@@ -1,4 +1,7 @@
 namespace Toothy.Desktop.Autoplay;
 
-/// <summary>Where the autoplayer's finger is on the screen (pixels, origin bottom-left) and whether it touches.</summary>
-public readonly record struct Finger(Vector2 screen, bool down);
+/// <summary>
+/// Where the autoplayer's finger is on the screen (pixels, origin bottom-left), whether it
+/// touches, and whether the device's back key is held this frame.
+/// </summary>
+public readonly record struct Finger(Vector2 screen, bool down, bool back = false);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
+using Toothy.Desktop.Autoplay.Child;
 using Toothy.Game;
 
 namespace Toothy.Desktop.Hosting;
@@ -20,6 +21,8 @@ public sealed class RunSummary
     public string? sharedImage { get; init; }
     /// <summary>Where the autoplayer found nothing to do for 20 s, as "screen: what it waited for"; null when the run went well.</summary>
     public string? stuck { get; init; }
+    /// <summary>The last mistakes the autoplayer made as a child (<c>--child</c>), oldest first; null without them.</summary>
+    public IReadOnlyList<Mistake>? mistakes { get; init; }
     public FrameTimes frameMs { get; init; } = new();
     public long allocatedBytesPerFrame { get; init; }
 
@@ -32,7 +35,7 @@ public sealed class RunSummary
     }
 
     /// <summary>The summary of a run on any host: its world, frame measurements, frames, game seconds and where autoplay got stuck.</summary>
-    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds, string? stuck = null)
+    public static RunSummary Of(World world, FrameStats stats, int frames, double seconds, string? stuck = null, IReadOnlyList<Mistake>? mistakes = null)
     {
         world.MakeCurrent();
         return new RunSummary
@@ -45,6 +48,7 @@ public sealed class RunSummary
             phasesFinished = RunReport.PhasesFinished,
             sharedImage = RunReport.SharedImagePath,
             stuck = stuck,
+            mistakes = mistakes,
             frameMs = new FrameTimes
             {
                 p50 = Math.Round(stats.Percentile(50), 4),

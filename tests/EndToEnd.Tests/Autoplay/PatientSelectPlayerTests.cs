@@ -1,35 +1,56 @@
 using System.Text.Json;
-using Toothy.Desktop;
 
 namespace Toothy.EndToEnd.Tests.Autoplay;
 
-/// <summary>On the patient screen the autoplayer reaches the next open patient through the carousel, and presses a locked card on the way.</summary>
+/// <summary>On the patient screen the autoplayer picks patients as a child would and reaches each through the carousel.</summary>
 public sealed class PatientSelectPlayerTests : IDisposable
 {
     readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
 
-    static string StoredLocks(string dataDir)
+    static int[] Treated(string report) => TempFolder.ReadReport(report).GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+
+    [Fact]
+    public void It_picks_the_next_patient_one_already_treated_or_one_further_on_and_stops_after_its_treatments()
     {
-        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
-        return prefs.RootElement.GetProperty("strings").GetProperty("Karakteri").GetString()!;
+        var kinds = new HashSet<string>();
+        foreach (int seed in new[] { 1, 3 })
+        {
+            using var own = new TempFolder();
+            string report = own.File("r.json");
+            var run = ProgramRun.Of("--headless", "--autoplay", "--patients", "8", "--seconds", "3600", "--seed", $"{seed}",
+                "--report", report, "--strict", "--data-dir", own.File("data"));
+
+            Assert.Equal(0, run.exitCode);
+            var treated = Treated(report);
+            Assert.Equal(8, treated.Length);
+            Assert.Equal(0, treated[0]);
+            for (int i = 1; i < treated.Length; i++)
+            {
+                int last = treated[i - 1], now = treated[i];
+                string kind = now == (last + 1) % 8 ? "next" : treated[..i].Contains(now) ? "treated before" : now > last + 1 ? "further on" : "none";
+                Assert.True(kind != "none", $"seed {seed}: patient {now} after {last} is neither the next, one treated before nor one further on");
+                kinds.Add(kind);
+            }
+        }
+        Assert.Equal(new[] { "further on", "next", "treated before" }, kinds.Order());
     }
 
     [Fact]
-    public void From_the_patient_screen_it_treats_the_open_patients_in_order_and_the_finished_one_unlocks_the_next()
+    public void A_finished_patient_is_still_recorded_in_Karakteri()
     {
+        // With this seed the second pick is patient 1, open from the start, whatever the cards show.
         string report = temp.File("r.json"), data = temp.File("data");
         var run = ProgramRun.Of("--headless", "--scene", "CharacterSelect", "--autoplay", "--patients", "2", "--seconds", "900",
-            "--report", report, "--strict", "--data-dir", data);
+            "--seed", "3", "--report", report, "--strict", "--data-dir", data);
 
         Assert.Equal(0, run.exitCode);
-        var r = TempFolder.ReadReport(report);
-        Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(new[] { 0, 1 }, Treated(report));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         // The run ends on the second photo, before its next-patient button: only the first treatment unlocked.
-        Assert.Equal("ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein", StoredLocks(data));
-        // No card offers a video: every card is chosen as it is.
-        Assert.DoesNotContain("\nWatchVideoDialog\n", run.stderr.Replace("\r", ""));
+        Assert.Equal("ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein",
+            prefs.RootElement.GetProperty("strings").GetProperty("Karakteri").GetString());
     }
 
     [Fact]
@@ -44,6 +65,7 @@ public sealed class PatientSelectPlayerTests : IDisposable
             "--report", report, "--strict", "--data-dir", data);
 
         Assert.Equal(0, run.exitCode);
-        Assert.Single(TempFolder.ReadReport(report).GetProperty("treated").EnumerateArray());
+        Assert.Single(Treated(report));
+        Assert.DoesNotContain("\nWatchVideoDialog\n", run.stderr.Replace("\r", ""));
     }
 }

@@ -187,6 +187,24 @@ public sealed class MagicPotionTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_bottle_the_wand_is_pouring_does_not_send_it_home_and_the_potion_is_still_made()
+    {
+        w.Open();
+        int k = w.Mission[0];
+        w.Host.Tap(w.Host.ScreenPointOf(w.game.makePotionAutomaticallyButton!));
+        // The child taps the bottle as it flies to the blender.
+        w.Host.RunFrames(2);
+        w.Host.Tap(w.Host.ScreenPointOf(w.game.potionObjects[k]));
+        Assert.True(w.Bottle(k).pouring);
+        Assert.False(w.game.CheckIfAtLeastOnePotionIsPouring());
+        Assert.True(w.Host.RunUntil(() => w.game.gameFinished, 10f), "the wand never made the potion");
+        Assert.True(w.Host.RunUntil(() => w.game.CloseButtonInteractable, 1f));
+        Assert.True(w.Host.RunUntil(() => !w.game.potionObjects[k].GetComponent<ItemDragScript>()!.returningToStartPosition, 3f),
+            "the tapped bottle never got home");
+        w.Close();
+    }
+
+    [Fact]
     public void The_wand_pressed_while_a_bottle_pours_hides_and_makes_nothing()
     {
         w.Open();

@@ -65,7 +65,7 @@ public sealed class LevelPlayer : IScenePlayer
             if (!counted)
             {
                 counted = true;
-                run.treatmentsDone++;
+                run.treated.Add(GlobalVariables.selectedCharacterIndex);
             }
             return new Move("tapping next patient", steps.Tap(current.nextPatientButton, 3f));
         }
@@ -96,7 +96,9 @@ public sealed class LevelPlayer : IScenePlayer
         var placed = new List<string>();
         foreach (var tool in Tools(current, withSideTools: false))
             if (FingerSteps.Visible(tool) && players.ForTool(tool) is not null) placed.Add(tool.name);
-        return placed.Count == 0 ? $"{Where()}, no placed tool" : $"{Where()}, no work left for {string.Join(", ", placed)}";
+        int phase = current.currentPhase;
+        string counted = phase >= 0 && phase < current.phaseQuests.Count ? $" ({current.phaseQuestsCompleted[phase]} of {current.phaseQuests[phase]} counted)" : "";
+        return placed.Count == 0 ? $"{Where()}, no placed tool{counted}" : $"{Where()}, no work left for {string.Join(", ", placed)}{counted}";
     }
 
     public string Describe(Move move) => $"{Where()}, {move.doing}{move.what}";
@@ -140,6 +142,8 @@ public sealed class LevelPlayer : IScenePlayer
         throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
+        run.levelsEntered++;
+        run.levelPatient = GlobalVariables.selectedCharacterIndex;
     }
 
     bool PhotoTaken() => level != null && RunReport.PhotosTaken > photosBefore;

@@ -3,9 +3,10 @@ using Toothy.Game;
 namespace Toothy.Desktop.Autoplay.Scenes;
 
 /// <summary>
-/// The patient screen: brings the next open patient's card to the middle of the carousel, with
-/// swipes and arrow presses in turn, and taps it. Every other visit it first goes to a locked
-/// card and presses it, then closes the video offer or the no-video notice that answers.
+/// The patient screen: picks a patient as a child would and brings its card to the middle of the
+/// carousel, with swipes and arrow presses in turn, and taps it. After a treatment the next
+/// patient is usually the one after it, sometimes one already treated and sometimes one further
+/// on; a level left before its end is picked again. Every card counts as open.
 /// </summary>
 public sealed class PatientSelectPlayer : IScenePlayer
 {
@@ -13,10 +14,12 @@ public sealed class PatientSelectPlayer : IScenePlayer
     readonly Playthrough run;
     readonly SwipeFingers swipe = new();
 
-    // The visit under way: its screen, whether its locked card was pressed and how many steps the carousel took.
+    // The visit under way and how many steps its carousel took.
     LevelSelectManager? visit;
-    bool lockedCardPressed;
     int carouselSteps;
+
+    // The patient picked, and the treatments and levels counted when it was.
+    int goal = -1, pickedAtTreatments = -1, pickedAtLevels;
 
     public PatientSelectPlayer(FingerSteps steps, Playthrough run)
     {
@@ -38,64 +41,54 @@ public sealed class PatientSelectPlayer : IScenePlayer
         if (visit != select)
         {
             visit = select;
-            lockedCardPressed = false;
             carouselSteps = 0;
         }
-        if (InputBlocked(select)) return null;
-        if (select.menuManager != null && select.menuManager.popupOpened)
-            return OpenPopupButton(select) is { } close ? new Move("closing the popup with", steps.Tap(close, 1f), close.name) : null;
+        if (InputBlocked(select) || (select.menuManager != null && select.menuManager.popupOpened)) return null;
         var snap = Carousel(select);
         if (snap == null || snap.lerping || snap.buttonPressed) return null;
 
-        int locked = LockedCardToPress(select);
-        int goal = locked >= 0 ? locked : NextPatient(select);
-        if (goal < 0) return null;
-        if (snap.currentCharacter != goal) return StepTowards(select, snap, goal);
-        var card = select.listOfLevels[goal];
-        if (!FingerSteps.Visible(card)) return null;
-        if (locked >= 0)
-        {
-            lockedCardPressed = true;
-            return new Move("pressing the locked card of patient", steps.Tap(card, 2f), goal.ToString());
-        }
-        return new Move("tapping the card of patient", steps.Tap(card, 3f), goal.ToString());
+        int patient = Goal(select.listOfLevels.Count);
+        if (patient < 0) return null;
+        if (snap.currentCharacter != patient) return StepTowards(select, snap, patient);
+        var card = select.listOfLevels[patient];
+        return FingerSteps.Visible(card) ? new Move("tapping the card of patient", steps.Tap(card, 3f), patient.ToString()) : null;
     }
 
-    /// <summary>The patient to treat: the chosen one at first, then the next open one after the last treated, round the cards.</summary>
-    int NextPatient(LevelSelectManager select)
+    /// <summary>
+    /// The patient to treat, picked once per treatment: the chosen one at first, then drawn from
+    /// the run's random source. A level entered since the pick and left unfinished is picked again.
+    /// </summary>
+    int Goal(int cards)
     {
-        int cards = select.listOfLevels.Count;
         if (cards == 0) return -1;
-        int last = GlobalVariables.selectedCharacterIndex;
-        int first = run.treatmentsDone == 0 ? last : last + 1;
-        for (int k = 0; k < cards; k++)
+        if (run.TreatmentsDone != pickedAtTreatments) goal = Pick(cards);
+        else if (run.levelsEntered != pickedAtLevels && run.levelPatient >= 0 && run.levelPatient < cards) goal = run.levelPatient;
+        pickedAtTreatments = run.TreatmentsDone;
+        pickedAtLevels = run.levelsEntered;
+        return goal;
+    }
+
+    int Pick(int cards)
+    {
+        int chosen = GlobalVariables.selectedCharacterIndex;
+        if (run.TreatmentsDone == 0) return chosen >= 0 && chosen < cards ? chosen : Random.Range(0, cards);
+        int last = run.treated[^1], next = ((last + 1) % cards + cards) % cards;
+        // Half the time the next one, a quarter one already treated, a quarter one further on.
+        switch (Random.Range(0, 4))
         {
-            int patient = ((first + k) % cards + cards) % cards;
-            if (!IsLocked(select, patient)) return patient;
+            case 2:
+                return Math.Clamp(run.treated[Random.Range(0, run.treated.Count)], 0, cards - 1);
+            case 3 when last + 2 < cards:
+                return Random.Range(last + 2, cards);
+            default:
+                return next;
         }
-        return -1;
-    }
-
-    /// <summary>On every other visit, the first locked card, until it has been pressed once; else −1.</summary>
-    int LockedCardToPress(LevelSelectManager select)
-    {
-        if (lockedCardPressed || run.treatmentsDone % 2 != 0) return -1;
-        for (int i = 0; i < select.listOfLevels.Count; i++)
-            if (IsLocked(select, i)) return i;
-        return -1;
-    }
-
-    static bool IsLocked(LevelSelectManager select, int patient)
-    {
-        var entry = select.listOfLevels[patient];
-        var cardLock = entry == null || entry.transform.parent == null ? null : entry.transform.parent.GetComponent<CharacterLock>();
-        return cardLock != null && cardLock.lockType != CharacterLock.NotLocked;
     }
 
     /// <summary>One card towards the goal: a swipe, then an arrow press, in turn.</summary>
-    Move? StepTowards(LevelSelectManager select, ScrollRectSnapController snap, int goal)
+    Move? StepTowards(LevelSelectManager select, ScrollRectSnapController snap, int patient)
     {
-        bool forward = goal > snap.currentCharacter;
+        bool forward = patient > snap.currentCharacter;
         carouselSteps++;
         if (carouselSteps % 2 == 1)
         {
@@ -107,12 +100,12 @@ public sealed class PatientSelectPlayer : IScenePlayer
                 // Drawing the row back by one card's distance brings the neighbour to the middle.
                 var to = from - (FingerSteps.ScreenOf(neighbour) - from);
                 return new Move(forward ? "swiping forward to patient" : "swiping back to patient",
-                    swipe.Start(from, to, steps.Frames(0.5f), steps.Frames(0.35f), steps.Frames(1f)), goal.ToString());
+                    swipe.Start(from, to, steps.Frames(0.5f), steps.Frames(0.35f), steps.Frames(1f)), patient.ToString());
             }
         }
         var arrow = forward ? snap.forwardButton : snap.backwardButton;
         return FingerSteps.Visible(arrow)
-            ? new Move(forward ? "pressing the forward arrow towards patient" : "pressing the back arrow towards patient", steps.Tap(arrow!, 1f), goal.ToString())
+            ? new Move(forward ? "pressing the forward arrow towards patient" : "pressing the back arrow towards patient", steps.Tap(arrow!, 1f), patient.ToString())
             : null;
     }
 
@@ -130,16 +123,6 @@ public sealed class PatientSelectPlayer : IScenePlayer
         return group != null && group.blocksRaycasts;
     }
 
-    /// <summary>The button that closes the open video offer or notice, once it is fully open.</summary>
-    static GameObject? OpenPopupButton(LevelSelectManager select)
-    {
-        var menus = select.menuManager;
-        var popup = menus == null || !menus.popupFullyOpened ? null : menus.currentPopUpMenu;
-        if (popup == null) return null;
-        var button = popup.transform.Find("AnimationHolder/Body/CloseButton") ?? popup.transform.Find("AnimationHolder/Body/OkButton");
-        return button != null && FingerSteps.Visible(button.gameObject) ? button.gameObject : null;
-    }
-
     public string Describe(Move move) => move.what is null ? move.doing : $"{move.doing} {move.what}";
 
     public string WaitingFor()
@@ -147,12 +130,12 @@ public sealed class PatientSelectPlayer : IScenePlayer
         var select = Current();
         if (select == null) return "no patient select screen";
         if (InputBlocked(select)) return "the loading screen still blocks the screen";
-        if (select.menuManager != null && select.menuManager.popupOpened) return "a popup still opening, or with no close button";
+        if (select.menuManager != null && select.menuManager.popupOpened)
+            return $"the popup {select.menuManager.currentPopUpMenu?.name ?? "(none named)"} is open";
         var snap = Carousel(select);
         if (snap == null) return "no carousel of patient cards";
         if (snap.lerping || snap.buttonPressed) return $"the carousel still gliding to card {snap.currentCharacter}";
-        int next = NextPatient(select);
-        return next < 0 ? "no open patient to choose" : $"no card on the screen for patient {next}";
+        return goal < 0 ? "no patient card to choose" : $"no card on the screen for patient {goal}";
     }
 
     /// <summary>Headway: the carousel's focused card, and each popup opening or closing.</summary>

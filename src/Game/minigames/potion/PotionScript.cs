@@ -126,6 +126,8 @@ public sealed class PotionScript : Behaviour
     {
         var game = Game;
         if (game == null) yield break;
+        // A bottle the wand sends pours as much as one carried in: a tap on it must not send it home mid-flight.
+        pouring = true;
         game.SetCloseButtonInteractable(false);
         game.pouringSequenceStarted = true;
         var drag = Drag;
