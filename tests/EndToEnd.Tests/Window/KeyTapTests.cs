@@ -14,9 +14,9 @@ public sealed class KeyTapTests : IDisposable
         ClickRun.While(run, 360, 640, window =>
         {
             Xdotool.Run("windowfocus", "--sync", window);
-            // Down and up at once, as a quick tap can be; far enough apart to be a frame each.
+            // Down and up within a millisecond, quicker than any frame; far enough apart to be a frame each.
             var keys = new List<string>();
-            for (int i = 0; i < taps; i++) keys.AddRange(["keydown", "Escape", "keyup", "Escape", "sleep", "0.08"]);
+            for (int i = 0; i < taps; i++) keys.AddRange(["keydown", "--delay", "0", "Escape", "keyup", "--delay", "0", "Escape", "sleep", "0.08"]);
             Xdotool.Run([.. keys]);
         });
 

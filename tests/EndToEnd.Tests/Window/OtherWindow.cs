@@ -27,11 +27,15 @@ internal sealed class OtherWindow : IDisposable
         XSync(display, 0);
     }
 
-    /// <summary>Closes the window and at once opens another in its place, as a flickering popup does.</summary>
+    /// <summary>
+    /// Opens another window in its place and closes this one, as a flickering popup does: the place
+    /// is never left uncovered, but a window under the pointer may be gone by the time anyone asks.
+    /// </summary>
     public void Reopen(int x, int y, int width, int height)
     {
-        XDestroyWindow(display, window);
+        nuint old = window;
         Open(x, y, width, height);
+        XDestroyWindow(display, old);
     }
 
     public void Dispose()
