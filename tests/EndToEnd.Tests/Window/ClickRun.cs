@@ -4,8 +4,9 @@ namespace Toothy.EndToEnd.Tests.Window;
 internal static class ClickRun
 {
     /// <summary>
-    /// Runs the click scene in a window of this size; once its first frame has run, <paramref name="act"/>
-    /// gets the window's id. The scene quits a moment after <paramref name="act"/> returns.
+    /// Runs the click scene in a window of this size; once its first frame has run, the window is
+    /// put at the screen's top-left corner (a run before may have moved the process's one window)
+    /// and <paramref name="act"/> gets its id. The scene quits a moment after <paramref name="act"/> returns.
     /// </summary>
     public static WindowRun.Result While(WindowRun run, int width, int height, Action<string> act, params string[] options)
     {
@@ -16,7 +17,9 @@ internal static class ClickRun
             {
                 var waited = System.Diagnostics.Stopwatch.StartNew();
                 while (!ClickScene.Started && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
-                act(Xdotool.Run("search", "--name", "^Toothy Clinic$").Split('\n')[0].Trim());
+                string window = Xdotool.Run("search", "--name", "^Toothy Clinic$").Split('\n')[0].Trim();
+                Xdotool.Run("windowmove", "--sync", window, "0", "0");
+                act(window);
             }
             finally
             {

@@ -15,9 +15,8 @@ public sealed class OtherWindowsTests : IDisposable
     [XdotoolFact]
     public void A_click_on_another_window_lying_over_the_button_is_not_the_games()
     {
-        ClickRun.While(run, 360, 640, window =>
+        ClickRun.While(run, 360, 640, _ =>
         {
-            Xdotool.Run("windowmove", "--sync", window, "0", "0");
             using (OtherWindow.Show(ButtonX - 100, ButtonY - 100, 200, 200)) ClickOnTheButton();
             ClickOnTheButton();
         });
@@ -30,7 +29,6 @@ public sealed class OtherWindowsTests : IDisposable
     {
         ClickRun.While(run, 360, 640, window =>
         {
-            Xdotool.Run("windowmove", "--sync", window, "0", "0");
             Xdotool.Run("windowunmap", "--sync", window);
             ClickOnTheButton();
             Xdotool.Run("windowmap", "--sync", window);
@@ -43,9 +41,8 @@ public sealed class OtherWindowsTests : IDisposable
     [XdotoolFact]
     public void Clicks_on_a_window_that_keeps_closing_over_the_button_neither_count_nor_stop_the_game()
     {
-        ClickRun.While(run, 360, 640, window =>
+        ClickRun.While(run, 360, 640, _ =>
         {
-            Xdotool.Run("windowmove", "--sync", window, "0", "0");
             using var popup = OtherWindow.Show(ButtonX - 100, ButtonY - 100, 200, 200);
             var clicking = Task.Run(() => Xdotool.Run("mousemove", $"{ButtonX}", $"{ButtonY}", "click", "--repeat", "40", "--delay", "10", "1"));
             // Closed and opened again as fast as the display allows, so that clicks land as it closes.
