@@ -1,4 +1,5 @@
 using System.Globalization;
+using Toothy.Desktop.Window;
 using Toothy.Game;
 
 namespace Toothy.Desktop;
@@ -21,6 +22,7 @@ public static class CommandLine
           --seconds S          stop after this much game time (S > 0)
           --frames N           stop after this many frames (N >= 1)
           --screenshot PATH    write a PNG of the last frame (window only)
+          --window WxH         open the window at this size, e.g. 1280x720 (default 540x960)
           --data-dir DIR       where the preferences file lives (default: the user's data folder)
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
@@ -35,7 +37,7 @@ public static class CommandLine
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--ads", "--today"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -86,6 +88,7 @@ public static class CommandLine
             seconds = PositiveSeconds(given, "--seconds"),
             frames = Integer(given, "--frames", 1, int.MaxValue),
             screenshot = Text(given, "--screenshot"),
+            window = WindowSize(given, "--window"),
             dataDir = Text(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
@@ -99,6 +102,8 @@ public static class CommandLine
             throw new UsageException("option --child needs --autoplay");
         if (options.screenshot is not null && options.headless)
             throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
+        if (options.window is not null && options.headless)
+            throw new UsageException("option --window opens the window, so it cannot go with --headless");
         if (options.scene is not null && !sceneNames.Contains(options.scene))
             throw new UsageException($"no scene named '{options.scene}' in the build list (scenes: {string.Join(", ", sceneNames)})");
         return options;
@@ -119,6 +124,19 @@ public static class CommandLine
                 _ => $"option {name} must be from {min} to {max}, not {text}",
             });
         return (int)value;
+    }
+
+    static (int width, int height)? WindowSize(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } text) return null;
+        var parts = text.Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+            throw new UsageException($"option {name} needs a size as WIDTHxHEIGHT, e.g. 1280x720, not '{text}'");
+        if (width < RaylibWindow.MinWidth || height < RaylibWindow.MinHeight || width > RaylibWindow.MaxEdge || height > RaylibWindow.MaxEdge)
+            throw new UsageException($"option {name} must be from {RaylibWindow.MinWidth}x{RaylibWindow.MinHeight} to {RaylibWindow.MaxEdge}x{RaylibWindow.MaxEdge}, not {text}");
+        return (width, height);
     }
 
     static AdNetworkSettings? AdSettings(Dictionary<string, string?> given, string name)

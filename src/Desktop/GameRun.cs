@@ -40,6 +40,7 @@ public sealed class GameRun
         this.stdout = stdout;
         this.stderr = stderr;
         windowSettings = window ?? new WindowSettings();
+        if (options.window is { } size) windowSettings = windowSettings with { width = size.width, height = size.height };
     }
 
     /// <summary>What the window measured, once a run in it is over; null for a headless run.</summary>

@@ -14,6 +14,7 @@ public sealed class RunOptions
     public double? seconds { get; init; }
     public int? frames { get; init; }
     public string? screenshot { get; init; }
+    public (int width, int height)? window { get; init; }
     public string? dataDir { get; init; }
     public int? seed { get; init; }
     public string? report { get; init; }

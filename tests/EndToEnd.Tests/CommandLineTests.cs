@@ -34,6 +34,16 @@ public class CommandLineTests
         { ["--ads", "delay=-1"], "option --ads: delay must be 0 or more seconds" },
         { ["--ads", "colour=red"], "option --ads: unknown key 'colour'" },
         { ["--ads=fill"], "option --ads: 'fill' is not KEY=VALUE" },
+        { ["--window", "1280"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "1280x"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "1280x720x2"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "-1280x720"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "1280 x 720"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "99999999999x720"], "--window needs a size as WIDTHxHEIGHT" },
+        { ["--window", "100x720"], "--window must be from 180x320 to 16384x16384, not 100x720" },
+        { ["--window", "1280x300"], "--window must be from 180x320" },
+        { ["--window", "20000x720"], "--window must be from 180x320" },
+        { ["--headless", "--window", "1280x720"], "--window opens the window, so it cannot go with --headless" },
     };
 
     [Theory]
@@ -58,7 +68,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage:", run.stdout);
-        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--child", "--seconds", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--child", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
             Assert.Contains(option, run.stdout);
         Assert.Equal("", run.stderr);
     }
@@ -83,5 +93,15 @@ public class CommandLineTests
         var run = ProgramRun.Of("--headless", "--frames=4", "--scene=Level", "--seed=-5");
         Assert.Equal(0, run.exitCode);
         Assert.Contains("ran 4 frames", run.stdout);
+    }
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("600x1400", 600, 1400)]
+    [InlineData("180x320", 180, 320)]
+    public void Window_takes_its_size_as_width_x_height(string value, int width, int height)
+    {
+        Assert.Equal((width, height), Toothy.Desktop.CommandLine.Parse(["--window", value], ["Intro"]).window);
+        Assert.Equal((width, height), Toothy.Desktop.CommandLine.Parse([$"--window={value}"], ["Intro"]).window);
     }
 }

@@ -25,6 +25,7 @@ internal sealed class WindowLoop : IRunLoop
     readonly WindowSettings settings;
     readonly string? screenshot;
     readonly Stopwatch sinceStart;
+    readonly KeyPresses keys = new();
     ArtCache? cache;
     SceneRenderer? renderer;
     FrameCapture? capture;
@@ -95,8 +96,9 @@ internal sealed class WindowLoop : IRunLoop
                 World.Quit();
                 break;
             }
-            window.Sync(World);
-            WindowInput.Feed(World, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
+            keys.Read();
+            window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0);
+            WindowInput.Feed(World, keys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
             float dt = NextFrameSeconds();
 

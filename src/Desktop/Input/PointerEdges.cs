@@ -6,19 +6,21 @@ namespace Toothy.Desktop.Input;
 /// Presses and releases of the pointer as the display reported them, each with where it happened,
 /// waiting for the next frame. The frame hands them to the engine in order, so a tap that began and
 /// ended between two frames, or two taps within one frame, still reach the game as taps. Presses
-/// outside the window are not the game's; a release counts once the game has its press.
+/// outside the window, or on another window that lies over it, are not the game's; a release
+/// counts once the game has its press.
 /// Filled from the reader's thread, emptied on the window's.
 /// </summary>
 public sealed class PointerEdges
 {
     readonly object gate = new();
-    readonly Queue<(bool pressed, NVector2 at)> pending = new();
+    readonly Queue<(bool pressed, NVector2 at, bool onGameWindow)> pending = new();
     bool pressing;
 
     /// <param name="at">Where the pointer was, in display coordinates (window coordinates from the screen's top-left corner).</param>
-    public void Add(bool pressed, NVector2 at)
+    /// <param name="onGameWindow">Whether the game's own window, shown, was what lay under the pointer there.</param>
+    public void Add(bool pressed, NVector2 at, bool onGameWindow)
     {
-        lock (gate) pending.Enqueue((pressed, at));
+        lock (gate) pending.Enqueue((pressed, at, onGameWindow));
     }
 
     /// <summary>Whether presses or releases wait for the next frame.</summary>
@@ -48,7 +50,7 @@ public sealed class PointerEdges
             {
                 var local = edge.at - windowOrigin;
                 if (edge.pressed == pressing) continue;
-                if (edge.pressed && !Inside(local, windowSize)) continue;
+                if (edge.pressed && !(edge.onGameWindow && Inside(local, windowSize))) continue;
                 pressing = edge.pressed;
                 input.SetPointer(WindowInput.ToEngine(local, pixelScaleX, pixelScaleY, framebufferHeight), pressing);
             }

@@ -8,7 +8,10 @@ namespace Toothy.Desktop.Input;
 /// button's state as of each frame, so a tap that begins and ends between two frames (a touchpad
 /// tap, a quick click) never happens for it. XInput2's raw button and touch events reach the host's
 /// own display connection for each press, whatever the grabs; a thread of its own waits for them
-/// and notes each with where the pointer is.
+/// and notes each with where the pointer is. They come for the whole screen, so each also notes
+/// whether the window under the pointer is the game's own (shown, and not covered there by
+/// another): a click on a window that lies over the game, or where an unmapped game window would
+/// be, is not the game's.
 /// </summary>
 internal static unsafe class RawPointerReader
 {
@@ -16,6 +19,7 @@ internal static unsafe class RawPointerReader
     public static PointerEdges? Edges { get; private set; }
 
     static int opcode;
+    static nuint pidAtom;
     static bool touching;
     static int touchId;
 
@@ -45,6 +49,8 @@ internal static unsafe class RawPointerReader
         XInput2.SelectEvents(display, Xlib.DefaultRootWindow(display), &select, 1);
 
         opcode = op;
+        fixed (byte* name = "_NET_WM_PID\0"u8) pidAtom = Xlib.InternAtom(display, name, 0);
+        ReaderErrorHandler.Install();
         var edges = new PointerEdges();
         new Thread(() => Read(display, edges)) { IsBackground = true, Name = "Toothy pointer" }.Start();
         Edges = edges;
@@ -63,7 +69,11 @@ internal static unsafe class RawPointerReader
             if (Xlib.GetEventData(display, ev) == 0) continue;
             try
             {
-                if (Edge(cookie->evtype, cookie->data) is { } pressed) edges.Add(pressed, PointerAt(display, root));
+                if (Edge(cookie->evtype, cookie->data) is { } pressed)
+                {
+                    var at = PointerAt(display, root, out nuint under);
+                    edges.Add(pressed, at, IsOurs(display, under));
+                }
             }
             finally
             {
@@ -92,13 +102,44 @@ internal static unsafe class RawPointerReader
         }
     }
 
-    /// <summary>Where the pointer is now, in display coordinates: the server has moved it for the event before it answers.</summary>
-    static NVector2 PointerAt(nint display, nuint root)
+    /// <summary>
+    /// Where the pointer is now, in display coordinates, and the innermost shown window under it:
+    /// the server has moved it for the event before it answers.
+    /// </summary>
+    static NVector2 PointerAt(nint display, nuint root, out nuint under)
     {
-        nuint rootReturn, child;
-        int rootX, rootY, x, y;
+        nuint rootReturn = 0, child = 0;
+        int rootX = 0, rootY = 0, x, y;
         uint buttons;
         Xlib.QueryPointer(display, root, &rootReturn, &child, &rootX, &rootY, &x, &y, &buttons);
-        return new NVector2(rootX, rootY);
+        var at = new NVector2(rootX, rootY);
+        under = root;
+        // From the screen down through the window manager's frame to the window itself; a window
+        // that closes on the way fails the question and is no one's.
+        for (int depth = 0; child != 0 && depth < 16; depth++)
+        {
+            under = child;
+            child = 0;
+            Xlib.QueryPointer(display, under, &rootReturn, &child, &rootX, &rootY, &x, &y, &buttons);
+        }
+        return at;
+    }
+
+    /// <summary>Whether the window was made by this process: GLFW marks its window with the process id.</summary>
+    static bool IsOurs(nint display, nuint window)
+    {
+        nuint type = 0, count = 0, left = 0;
+        int format = 0;
+        byte* data = null;
+        if (Xlib.GetWindowProperty(display, window, pidAtom, 0, 1, 0, Xlib.CardinalAtom, &type, &format, &count, &left, &data) != 0) return false;
+        try
+        {
+            // Format 32 comes as C longs.
+            return data is not null && format == 32 && count == 1 && *(long*)data == Environment.ProcessId;
+        }
+        finally
+        {
+            if (data is not null) Xlib.Free(data);
+        }
     }
 }

@@ -8,7 +8,7 @@ namespace Toothy.Desktop.Rendering;
 /// <summary>
 /// Draws the current world's draw list into the framebuffer (or render texture) being drawn:
 /// letterbox bars, the camera's background, then every image, text and particle system in
-/// order, clipped by their masks. All in framebuffer pixels, so high-density windows stay sharp.
+/// order, clipped to the canvas and by their masks. All in framebuffer pixels, so high-density windows stay sharp.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -48,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         FillView(view);
 
+        scissor.Begin(view);
         var items = drawList.AsSpan();
         for (int i = 0; i < items.Length; i++)
         {

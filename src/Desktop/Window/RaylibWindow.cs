@@ -5,8 +5,8 @@ namespace Toothy.Desktop.Window;
 
 /// <summary>
 /// The native window: portrait, resizable, high-density aware, vsynced. Each frame it reports
-/// its framebuffer size, focus and close button to the world, applies full-screen (F11 or the
-/// game's Screen.fullScreen), window size requests and the target frame rate.
+/// its framebuffer size, focus and close button to the world, applies full-screen (a press of F11
+/// or the game's Screen.fullScreen), window size requests and the target frame rate.
 /// One window serves the whole process: raylib cannot be started again safely once its window
 /// has closed (the GL driver it loaded goes away under it), so a later run in the same process
 /// takes the open window over at its own size, and <see cref="CloseForExit"/> closes it at the end.
@@ -14,6 +14,12 @@ namespace Toothy.Desktop.Window;
 public sealed class RaylibWindow
 {
     const int DefaultFrameRate = 60;
+
+    /// <summary>The smallest window, in window coordinates: a canvas still big enough to play on.</summary>
+    public const int MinWidth = 180, MinHeight = 320;
+
+    /// <summary>The longest edge a window may ask for: the GPU's usual largest texture.</summary>
+    public const int MaxEdge = 16384;
 
     static RaylibWindow? open;
 
@@ -52,7 +58,7 @@ public sealed class RaylibWindow
         }
         if (RawPointerReader.TryStart() is { } noReader) Console.Error.WriteLine($"note: quick taps may be missed: {noReader}; the pointer is read once a frame");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Pauses follow changes of focus only: a window that never had it (a bare X server) is not paused.
         open = new RaylibWindow { focused = Raylib.IsWindowFocused() };
         return open;
@@ -104,7 +110,8 @@ public sealed class RaylibWindow
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Start of a frame: brings the world and the window in line with each other.</summary>
-    public void Sync(World world)
+    /// <param name="fullScreenKey">Whether F11 was pressed since the last frame.</param>
+    public void Sync(World world, bool fullScreenKey)
     {
         int w = Width, h = Height;
         if (w != Screen.width || h != Screen.height) world.SetScreenSize(w, h, 96f * Raylib.GetWindowScaleDPI().Y);
@@ -116,7 +123,7 @@ public sealed class RaylibWindow
             world.Pause(!nowFocused);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+        if (fullScreenKey) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != fullScreen)
         {
             fullScreen = Screen.fullScreen;

@@ -1,7 +1,7 @@
 namespace Toothy.Desktop.Window;
 
 /// <summary>How the window opens and where it finds its art; the defaults are the shipped game's.</summary>
-public sealed class WindowSettings
+public sealed record WindowSettings
 {
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;

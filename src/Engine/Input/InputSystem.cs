@@ -11,6 +11,7 @@ public sealed class InputSystem
     Vector2 framePosition;
     Vector2 previousPosition;
     bool seenFrame;
+    bool pressedOffCanvas;
 
     /// <summary>Enabled cameras, so that Camera.main and the pointer's world position need no scene search.</summary>
     internal readonly List<Camera> cameras = new();
@@ -25,12 +26,24 @@ public sealed class InputSystem
     /// <summary>Set by the game; while false the host tracks a single touch.</summary>
     public bool multiTouchEnabled { get; set; } = true;
 
-    /// <summary>Host side: where the pointer is (screen pixels, origin bottom-left) and whether it is pressed.</summary>
+    /// <summary>
+    /// Host side: where the pointer is (screen pixels, origin bottom-left) and whether it is pressed.
+    /// A press in the bars beside the canvas is no press at all: nothing of the game lies there,
+    /// and what it would hit is off screen for the player. It stays nothing until it is let go.
+    /// </summary>
     public void SetPointer(Vector2 screenPosition, bool pressed)
     {
         reportedPosition = screenPosition;
+        if (pressed && !pointer.pressedNow && !pressedOffCanvas && !OnCanvas(screenPosition)) pressedOffCanvas = true;
+        if (pressedOffCanvas)
+        {
+            if (!pressed) pressedOffCanvas = false;
+            return;
+        }
         pointer.Report(pressed, screenPosition);
     }
+
+    bool OnCanvas(Vector2 screenPosition) => ReferenceScreen.Letterbox(world.screen.width, world.screen.height).Contains(screenPosition);
 
     /// <summary>Host side: a key's state.</summary>
     public void SetKey(KeyCode key, bool pressed)
@@ -41,7 +54,9 @@ public sealed class InputSystem
     }
 
     internal Vector2 pointerPosition => framePosition;
+    internal Vector2 pointerPreviousPosition => previousPosition;
     internal Vector2 pointerDelta => framePosition - previousPosition;
+    internal IReadOnlyList<(bool pressed, Vector2 position)> pointerChanges => pointer.changes;
     internal bool pointerHeld => pointer.held;
     internal bool pointerDown => pointer.down;
     internal bool pointerUp => pointer.up;
@@ -55,13 +70,14 @@ public sealed class InputSystem
     /// <summary>Start of frame: latch what the host reported since the last frame.</summary>
     internal void BeginFrame()
     {
-        framePosition = pointer.Latch(out var at) ? at : reportedPosition;
+        pointer.Latch();
+        framePosition = reportedPosition;
         if (!seenFrame)
         {
-            previousPosition = framePosition;
+            previousPosition = pointer.changes.Count > 0 ? pointer.changes[0].position : framePosition;
             seenFrame = true;
         }
-        for (int i = 0; i < keys.Length; i++) keys[i].Latch(out _);
+        for (int i = 0; i < keys.Length; i++) keys[i].Latch();
     }
 
     /// <summary>Pointer presses and releases go to UI graphics and colliders.</summary>

@@ -24,13 +24,22 @@ internal sealed class PointerRouter
         handlers = new PointerHandlers(world);
     }
 
+    /// <summary>The frame's presses and releases in order, each where it happened, then the pointer's move to where it is now.</summary>
     public void Route(InputSystem input)
     {
-        var position = input.pointerPosition;
-        var delta = input.pointerDelta;
-        if (input.pointerDown) Press(position, delta);
-        else if (pressing && delta.sqrMagnitude > 0f) Move(position, delta);
-        if (input.pointerUp) Release(position, delta);
+        var last = input.pointerPreviousPosition;
+        var changes = input.pointerChanges;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var (pressed, at) = changes[i];
+            var delta = at - last;
+            if (pressing && delta.sqrMagnitude > 0f) Move(at, delta);
+            if (pressed) Press(at, delta);
+            else Release(at, delta);
+            last = at;
+        }
+        var now = input.pointerPosition;
+        if (pressing && (now - last).sqrMagnitude > 0f) Move(now, now - last);
     }
 
     Vector2 WorldPoint(Vector2 screen) => Camera.MainMapping(world).ScreenToWorld(screen);

@@ -47,22 +47,32 @@ public class PointerEdgesTests
         }
     }
 
-    public static TheoryData<string, (bool pressed, NVector2 at)[], int, bool> BetweenTwoFrames => new()
+    // Presses and releases as the display reports them: on the game's window, or with another window under the pointer.
+    static (bool, NVector2, bool) Down(NVector2 at) => (true, at, true);
+    static (bool, NVector2, bool) Up(NVector2 at) => (false, at, true);
+    static (bool, NVector2, bool) DownOnOther(NVector2 at) => (true, at, false);
+    static (bool, NVector2, bool) UpOnOther(NVector2 at) => (false, at, false);
+
+    public static TheoryData<string, (bool pressed, NVector2 at, bool onGameWindow)[], int, bool> BetweenTwoFrames => new()
     {
-        { "two taps", [(true, onButton), (false, onButton), (true, onButton), (false, onButton)], 2, false },
-        { "a tap outside the window, then one on the button", [(true, outsideWindow), (false, outsideWindow), (true, onButton), (false, onButton)], 1, false },
-        { "a press outside the window", [(true, outsideWindow)], 0, false },
-        { "a press on the button let go outside the window", [(true, onButton), (false, outsideWindow)], 0, false },
-        { "a second finger while the first is down", [(true, onButton), (true, besideButton), (false, onButton)], 1, false },
-        { "a tap beside the button, then a press on it", [(true, besideButton), (false, besideButton), (true, onButton)], 0, true },
+        { "two taps", [Down(onButton), Up(onButton), Down(onButton), Up(onButton)], 2, false },
+        { "a tap outside the window, then one on the button", [Down(outsideWindow), Up(outsideWindow), Down(onButton), Up(onButton)], 1, false },
+        { "a press outside the window", [Down(outsideWindow)], 0, false },
+        { "a press on the button let go outside the window", [Down(onButton), Up(outsideWindow)], 0, false },
+        { "a second finger while the first is down", [Down(onButton), Down(besideButton), Up(onButton)], 1, false },
+        { "a tap beside the button, then a press on it", [Down(besideButton), Up(besideButton), Down(onButton)], 0, true },
+        { "a tap on another window lying over the button", [DownOnOther(onButton), UpOnOther(onButton)], 0, false },
+        { "a press on another window, let go over the game", [DownOnOther(onButton), Up(onButton)], 0, false },
+        { "a tap on another window, then one on the button", [DownOnOther(onButton), UpOnOther(onButton), Down(onButton), Up(onButton)], 1, false },
+        { "a press on the button let go over another window", [Down(onButton), UpOnOther(onButton)], 1, false },
     };
 
     [Theory]
     [MemberData(nameof(BetweenTwoFrames))]
-    public void Every_press_and_release_between_two_frames_reaches_the_game(string what, (bool pressed, NVector2 at)[] edges, int clicks, bool heldAfter)
+    public void Every_press_and_release_between_two_frames_reaches_the_game(string what, (bool pressed, NVector2 at, bool onGameWindow)[] edges, int clicks, bool heldAfter)
     {
         var f = new Fixture();
-        foreach (var (pressed, at) in edges) f.edges.Add(pressed, at);
+        foreach (var (pressed, at, onGameWindow) in edges) f.edges.Add(pressed, at, onGameWindow);
 
         bool held = f.Frame(onButton);
         f.Settle(edges.Length);
@@ -75,12 +85,12 @@ public class PointerEdgesTests
     public void A_press_stays_down_over_frames_until_its_release_comes()
     {
         var f = new Fixture();
-        f.edges.Add(true, onButton);
+        f.edges.Add(true, onButton, true);
         Assert.True(f.Frame(onButton));
         Assert.True(f.Frame(onButton));
         Assert.Equal(0, f.clicks);
 
-        f.edges.Add(false, onButton);
+        f.edges.Add(false, onButton, true);
         Assert.False(f.Frame(onButton));
         Assert.Equal(1, f.clicks);
     }
@@ -89,17 +99,17 @@ public class PointerEdgesTests
     public void A_new_run_forgets_presses_left_from_the_last_one()
     {
         var last = new Fixture();
-        last.edges.Add(true, onButton);
+        last.edges.Add(true, onButton, true);
         last.Frame(onButton);
-        last.edges.Add(false, onButton);
-        last.edges.Add(true, onButton);
+        last.edges.Add(false, onButton, true);
+        last.edges.Add(true, onButton, true);
 
         last.edges.Clear();
         var next = new Fixture(last.edges);
 
         Assert.False(next.edges.Waiting);
         Assert.False(next.Frame(onButton));
-        next.edges.Add(false, onButton);
+        next.edges.Add(false, onButton, true);
         next.Settle(3);
         Assert.Equal(0, next.clicks);
     }

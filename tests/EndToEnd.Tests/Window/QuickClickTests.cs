@@ -8,30 +8,7 @@ public sealed class QuickClickTests : IDisposable
     public void Dispose() => run.Dispose();
 
     /// <summary>Runs the click scene in a 360 × 640 window while xdotool does <paramref name="moves"/> in it (window coordinates).</summary>
-    void RunWhile(Func<string, string[]> moves)
-    {
-        ClickScene.Reset();
-        var pointer = Task.Run(() =>
-        {
-            try
-            {
-                var waited = System.Diagnostics.Stopwatch.StartNew();
-                while (!ClickScene.Started && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
-                string window = Xdotool.Run("search", "--name", "^Toothy Clinic$").Split('\n')[0].Trim();
-                Xdotool.Run(moves(window));
-            }
-            finally
-            {
-                ClickScene.Finish();
-            }
-        });
-
-        var result = run.Run(360, 640, "--scene", ClickScene.Name, "--seconds", "60");
-        pointer.Wait();
-
-        Assert.Equal(0, result.exitCode);
-        Assert.NotNull(result.window);
-    }
+    void RunWhile(Func<string, string[]> moves) => ClickRun.While(run, 360, 640, window => Xdotool.Run(moves(window)));
 
     [XdotoolFact]
     public void Three_quick_clicks_on_a_button_count_three()

@@ -38,7 +38,7 @@ public class InputTests
     }
 
     [Fact]
-    public void Transitions_reported_between_two_frames_are_each_seen_for_a_frame()
+    public void Transitions_reported_between_two_frames_all_belong_to_the_next_frame()
     {
         var (w, p) = Setup();
         w.Input.SetPointer(new Vector2(1f, 1f), true);
@@ -46,12 +46,20 @@ public class InputTests
         w.Input.SetPointer(new Vector2(3f, 3f), true);
         w.Input.SetKey(KeyCode.Escape, true);
         w.Input.SetKey(KeyCode.Escape, false);
-        w.Frames(4);
-        Assert.Equal(new[] { "DH/DH/1", "U/U/0", "DH/-/1", "H/-/1" }, p.frames);
-        // Each edge is seen where it happened; once the queue is empty the latest position shows.
-        Assert.Equal(new Vector3(1f, 1f, 0f), p.motion[0].position);
-        Assert.Equal(new Vector3(2f, 2f, 0f), p.motion[1].position);
-        Assert.Equal(new Vector3(3f, 3f, 0f), p.motion[3].position);
+        w.Frames(3);
+        // Down and up in one frame, held as the host last said; nothing is left over for later frames.
+        Assert.Equal(new[] { "DHU/DU/1", "H/-/1", "H/-/1" }, p.frames);
+        Assert.Equal(new Vector3(3f, 3f, 0f), p.motion[0].position);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_down_and_up_in_the_next_and_then_quiet()
+    {
+        var (w, p) = Setup();
+        w.Input.SetKey(KeyCode.Escape, true);
+        w.Input.SetKey(KeyCode.Escape, false);
+        w.Frames(2);
+        Assert.Equal(new[] { "-/DU/0", "-/-/0" }, p.frames);
     }
 
     [Fact]

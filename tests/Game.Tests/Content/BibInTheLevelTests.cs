@@ -11,10 +11,12 @@ public sealed class BibInTheLevelTests : IDisposable
         level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);
-        level.NextPhaseClicked();
-        run.Host.RunSeconds(4f);
-        level.NextPhaseClicked();
-        run.Host.RunSeconds(4f);
+        // On to the last phase, whose tray holds the bib.
+        for (int phase = 1; phase <= 3; phase++)
+        {
+            level.NextPhaseClicked();
+            run.Host.RunSeconds(4f);
+        }
     }
 
     public void Dispose() => run.Dispose();
@@ -50,7 +52,7 @@ public sealed class BibInTheLevelTests : IDisposable
         Assert.True(hammer.anim!.GetCurrentAnimatorStateInfo(0).IsName("ItemBlinking"));
         Assert.False(Bib.itemsDone[0]);
         Assert.False(level.characterAnimator.transform.Find("Bib")!.gameObject.activeSelf);
-        Assert.Equal(0, level.phaseQuestsCompleted[2]);
+        Assert.Equal(0, level.phaseQuestsCompleted[3]);
     }
 
     [Fact]
@@ -66,7 +68,7 @@ public sealed class BibInTheLevelTests : IDisposable
         var patient = level.characterAnimator;
         Assert.True(Bib.itemsDone[0]);
         Assert.True(LevelManager.allItemsDone);
-        Assert.Equal(1, level.phaseQuestsCompleted[2]);
+        Assert.Equal(1, level.phaseQuestsCompleted[3]);
         patient.Play("CharacterIdle", 0, 0f);
         run.Host.RunSeconds(1f);
         Assert.True(patient.transform.Find("Bib")!.gameObject.activeInHierarchy);

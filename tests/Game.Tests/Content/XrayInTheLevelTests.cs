@@ -124,9 +124,10 @@ public sealed class XrayInTheLevelTests : IDisposable
     [InlineData(3)]
     public void Under_the_window_the_jaw_lies_on_the_open_mouth_whichever_phase_the_tray_shows(int phase)
     {
+        // Taken from the first phase's tray, where it lies on screen; then the tray shows the phase.
+        run.Host.Press(run.Host.ScreenPointOf(xray.gameObject));
         var mover = level.innerItemsHolder!.transform;
         mover.localPosition = new Vector3(-LevelLayout.DistanceBetweenPhases * phase, LevelLayout.PhasesMoverPosition.y, 0f);
-        run.Host.Press(run.Host.ScreenPointOf(xray.gameObject));
         run.Host.RunFrames(2);
         run.Host.Move(run.Host.ScreenPointOf(level.injuriesHolder!) + new Vector2(40f, -60f));
         run.Host.RunFrames(30);
