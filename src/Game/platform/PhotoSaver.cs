@@ -47,6 +47,8 @@ public sealed class PhotoSaver
             for (int n = 1; n <= MostTries; n++)
             {
                 string target = Path.Combine(into, NameFor(baseName, n));
+                // A look passes over the names in use without the folder's lock; the move decides.
+                if (File.Exists(target) || Directory.Exists(target)) continue;
                 if (ExclusiveMove.TryMove(part, target)) return target;
             }
             throw new IOException($"no free name for the photo in '{into}' after {MostTries} tries");
