@@ -13,8 +13,8 @@ public sealed class PatientLockTests : IDisposable
         { "ja,otkljucan1,otkljucan2,nein,nein,nein,nein,nein,nein,nein", new[] { 3, 4, 5, 6, 7 } },
         { "ja,ja,nein,nein,nein,otkljucan5,nein,nein,nein,nein", new[] { 2, 3, 4, 6, 7 } },
         { "ja,ja,otkljucan2,otkljucan3,otkljucan4,otkljucan5,otkljucan6,otkljucan7,nein,nein", Array.Empty<int>() },
-        // A short list leaves the patients it has no entry for open.
-        { "ja,nein", new[] { 1 } },
+        // A short list counts the patients it has no entry for as locked.
+        { "ja,nein", new[] { 1, 2, 3, 4, 5, 6, 7 } },
     };
 
     [Theory]
