@@ -89,7 +89,7 @@ public static class CommandLine
             frames = Integer(given, "--frames", 1, int.MaxValue),
             screenshot = Text(given, "--screenshot"),
             window = WindowSize(given, "--window"),
-            dataDir = Text(given, "--data-dir"),
+            dataDir = Folder(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
             ads = AdSettings(given, "--ads"),
@@ -110,6 +110,14 @@ public static class CommandLine
     }
 
     static string? Text(Dictionary<string, string?> given, string name) => given.GetValueOrDefault(name);
+
+    /// <summary>A folder's path; one that names a file would fail every save of the run.</summary>
+    static string? Folder(Dictionary<string, string?> given, string name)
+    {
+        if (given.GetValueOrDefault(name) is not { } path) return null;
+        if (File.Exists(path)) throw new UsageException($"option {name} needs a folder, and '{path}' is a file");
+        return path;
+    }
 
     static int? Integer(Dictionary<string, string?> given, string name, int min, int max)
     {

@@ -59,6 +59,20 @@ public class CommandLineTests
         Assert.Equal("", run.stdout);
     }
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_a_bad_command_line()
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("prefs");
+        File.WriteAllText(file, "kept as it is");
+
+        var run = ProgramRun.Of("--headless", "--frames", "2", "--data-dir", file);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--data-dir needs a folder, and '" + file + "' is a file", Assert.Single(run.ErrorLines));
+        Assert.Equal("kept as it is", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--headless", "--help", "--bogus")]

@@ -58,8 +58,9 @@ public static class SavedPrefs
         };
         foreach (var entry in expected)
             if (stored.Mismatch(entry) is { } mismatch) throw new SavedPrefsException($"save {n} is mixed up: {mismatch}");
+        // Newer is sound: a writer can be stopped after its save and before it says so, and the
+        // next one, stopped before it says anything, saves once more on top.
         if (n < atLeast) throw new SavedPrefsException($"the file holds save {n}, but save {atLeast} had returned");
-        if (n > atLeast + 1) throw new SavedPrefsException($"the file holds save {n}, but only {atLeast} had returned when the writer was stopped");
         return n;
     }
 }

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
-
 namespace Toothy.Desktop.Output;
 
 /// <summary>
@@ -9,7 +6,7 @@ namespace Toothy.Desktop.Output;
 /// anything else (a link, a pipe, a device such as /dev/stdout) is written straight into, as a
 /// shell's redirection would, and is never replaced by a file.
 /// </summary>
-internal static partial class OutputFile
+internal static class OutputFile
 {
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
@@ -26,12 +23,10 @@ internal static partial class OutputFile
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
-            RemoveLeftovers(folder, Path.GetFileName(full));
+            TempFiles.RemoveLeftovers(folder, Path.GetFileName(full));
         }
-        AtomicFile.Write(full, contents, TempPathFor(full, Environment.ProcessId));
+        AtomicFile.Write(full, contents, TempFiles.ForThisProcess(full));
     }
-
-    public static string TempPathFor(string full, int processId) => $"{full}.{processId}.tmp";
 
     /// <summary>Through a link to what it names (never making it), or into a pipe or device.</summary>
     static void WriteStraight(string full, ReadOnlySpan<byte> contents)
@@ -41,41 +36,4 @@ internal static partial class OutputFile
         stream.Write(contents);
         stream.Flush();
     }
-
-    /// <summary>Temporary files of earlier runs stopped half-way (their process is gone), and one of ours.</summary>
-    static void RemoveLeftovers(string folder, string name)
-    {
-        string[] candidates;
-        try { candidates = Directory.GetFiles(folder, name + ".*.tmp"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        foreach (string candidate in candidates)
-        {
-            var m = LeftoverSuffix().Match(Path.GetFileName(candidate)[name.Length..]);
-            if (!m.Success || !int.TryParse(m.Groups[1].Value, out int pid) || IsAnotherRunningProcess(pid)) continue;
-            if (FileKind.Of(candidate) == FileKind.Kind.Regular) TryDelete(candidate);
-        }
-    }
-
-    static bool IsAnotherRunningProcess(int pid)
-    {
-        if (pid == Environment.ProcessId) return false;
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    [GeneratedRegex(@"^\.(\d+)\.tmp$")]
-    private static partial Regex LeftoverSuffix();
 }

@@ -16,4 +16,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Names the application's own keys: a save that would outgrow the file leaves out other entries carried over from it, never these.</summary>
+    public static void SetOwnKeys(Func<string, bool> isOwnKey) => Store.SetOwnKeys(isOwnKey);
 }

@@ -12,6 +12,9 @@ internal sealed class PreferencesStore
 
     readonly World world;
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    // What this run set is its own; the rest was carried over from the file.
+    readonly HashSet<string> setThisRun = new(StringComparer.Ordinal);
+    Func<string, bool>? isOwnKey;
     bool loaded, dirty;
 
     public PreferencesStore(World world)
@@ -44,6 +47,9 @@ internal sealed class PreferencesStore
         if (Values(key).Remove(key)) dirty = true;
     }
 
+    /// <summary>The application's own keys: a save that would outgrow the file leaves out other entries, never these.</summary>
+    public void SetOwnKeys(Func<string, bool> isOwnKey) => this.isOwnKey = isOwnKey;
+
     public void DeleteAll()
     {
         Load();
@@ -57,10 +63,12 @@ internal sealed class PreferencesStore
     {
         if (!dirty) return;
         string path = FilePath;
+        byte[] bytes = PreferencesFile.Write(values);
+        if (bytes.Length > PreferencesFile.MaxBytes && !FitsAfterLeavingOutStrangers(path, ref bytes)) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(path, PreferencesFile.Write(values));
+            AtomicFile.Write(path, bytes);
             dirty = false;
         }
         catch (Exception e) when (IsFileProblem(e))
@@ -69,10 +77,43 @@ internal sealed class PreferencesStore
         }
     }
 
+    /// <summary>
+    /// A file over the read limit would be moved aside at the next start, taking the player's progress
+    /// with it. So the entries carried over from the file that neither this run set nor the
+    /// application claims are left out, largest first, until the file fits, with one warning; if it
+    /// still does not fit, nothing is written and the old file stays.
+    /// </summary>
+    bool FitsAfterLeavingOutStrangers(string path, ref byte[] bytes)
+    {
+        var strangers = new List<(string key, int size)>();
+        foreach (var (key, value) in values)
+            if (!setThisRun.Contains(key) && isOwnKey?.Invoke(key) != true) strangers.Add((key, PreferencesFile.EntryBytes(key, value)));
+        strangers.Sort((a, b) => a.size != b.size ? b.size.CompareTo(a.size) : string.CompareOrdinal(a.key, b.key));
+        long over = bytes.Length - PreferencesFile.MaxBytes;
+        var left = new List<DroppedEntry>();
+        foreach (var (key, size) in strangers)
+        {
+            if (over <= 0) break;
+            string kind = values[key].isString ? "string" : "integer";
+            left.Add(new DroppedEntry(DroppedEntry.Show(key), $"{kind} of {size.ToString("N0", CultureInfo.InvariantCulture)} bytes, left out to keep the file within 1 MiB"));
+            values.Remove(key);
+            over -= size;
+        }
+        if (left.Count > 0)
+        {
+            bytes = PreferencesFile.Write(values);
+            world.log.Write(LogLevel.Warning, DroppedEntriesLine.For(path, left, values.Count));
+        }
+        if (bytes.Length <= PreferencesFile.MaxBytes) return true;
+        world.log.Write(LogLevel.Error, $"PlayerPrefs: could not save '{path}' (its entries take {bytes.Length.ToString("N0", CultureInfo.InvariantCulture)} bytes, more than the 1 MiB a preferences file may hold); the values stay in memory and the file as it was");
+        return false;
+    }
+
     void Put(string key, PrefValue value)
     {
         var all = Values(key);
         RequireWellFormed(key, key, isKey: true);
+        setThisRun.Add(key);
         if (all.TryGetValue(key, out var old) && old.Equals(value)) return;
         all[key] = value;
         dirty = true;

@@ -47,7 +47,7 @@ public sealed partial class DailyRewards
     CalendarStep StepSinceLastVisit(DateTime today)
     {
         lastPlayDate = PlayerPrefs.GetString(StoreKeys.VremeQuit);
-        if (!DateTime.TryParse(lastPlayDate, CultureInfo.CurrentCulture, DateTimeStyles.None, out quitTime))
+        if (!VisitTime.TryRead(lastPlayDate, out quitTime))
         {
             Debug.Log($"DailyRewards: the last visit \"{lastPlayDate}\" is no time this device can read; the days start again at day 1");
             return CalendarStep.StartAgain;

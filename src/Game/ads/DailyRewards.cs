@@ -62,7 +62,7 @@ public sealed partial class DailyRewards : Behaviour
     /// <summary>Now, in the device's own date-and-time text, as the last time the player was here.</summary>
     void StoreQuitTime()
     {
-        timeQuitString = Clock.current.Now.ToString(CultureInfo.CurrentCulture);
+        timeQuitString = VisitTime.Write(Clock.current.Now);
         PlayerPrefs.SetString(StoreKeys.VremeQuit, timeQuitString);
         PlayerPrefs.Save();
     }

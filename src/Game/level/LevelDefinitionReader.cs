@@ -75,14 +75,20 @@ public static class LevelDefinitionReader
         }
 
         if (!TryInteger(values[0], out int numberOfPhases)) return Fail(id, $"numberOfPhases \"{values[0]}\" is not an integer");
+        // A treatment without a phase, or with a phase that has nothing to finish or no tray, can never be won.
+        if (numberOfPhases <= 0) return Fail(id, $"numberOfPhases {numberOfPhases} gives the treatment no phase");
 
         string[] perPhase = values[1].Split(',');
         if (perPhase.Length < numberOfPhases)
             return Fail(id, $"itemsPerPhase has {perPhase.Length} entries for {numberOfPhases} phases");
-        var targets = new int[Math.Max(0, numberOfPhases)];
+        var targets = new int[numberOfPhases];
         for (int i = 0; i < targets.Length; i++)
+        {
             if (!TryInteger(perPhase[i], out targets[i]))
                 return Fail(id, $"itemsPerPhase entry {i + 1} \"{perPhase[i]}\" is not an integer");
+            if (targets[i] <= 0)
+                return Fail(id, $"itemsPerPhase entry {i + 1} \"{perPhase[i]}\" leaves its phase nothing to finish");
+        }
 
         string[] items = values[2].Split(',');
         var lists = new int[3][];
@@ -105,6 +111,12 @@ public static class LevelDefinitionReader
             layouts = layoutElement.Value.Split(',');
             if (layouts.Length < numberOfPhases)
                 return Fail(id, $"{TrayLayoutsName} has {layouts.Length} entries for {numberOfPhases} phases");
+        }
+        for (int i = 0; i < numberOfPhases; i++)
+        {
+            string layout = (layouts ?? perPhase)[i];
+            if (!LevelRecord.IsTrayLayout(layout))
+                return Fail(id, $"{(layouts is null ? "itemsPerPhase" : TrayLayoutsName)} entry {i + 1} \"{layout}\" is no tray layout (\"1\" to \"5\")");
         }
 
         return new LevelRecord(id, numberOfPhases, perPhase, targets, lists[0], lists[1], lists[2], layouts);

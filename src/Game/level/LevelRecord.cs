@@ -20,6 +20,9 @@ public sealed class LevelRecord
         this.trayLayouts = trayLayouts ?? itemsPerPhase;
     }
 
+    /// <summary>Whether the text names one of the tray's slot layouts, "1" to "5", written exactly so.</summary>
+    public static bool IsTrayLayout(string text) => text is "1" or "2" or "3" or "4" or "5";
+
     /// <summary>The record's id attribute; null for <see cref="None"/>.</summary>
     public string? id { get; }
 

@@ -15,7 +15,9 @@ public sealed class SplashScene : Behaviour
     protected override void Start()
     {
         sceneToLoad = "MainScene";
-        appStartedNumber = PlayerPrefs.HasKey(StoreKeys.AppStartedNumber) ? PlayerPrefs.GetInt(StoreKeys.AppStartedNumber) + 1 : 1;
+        // A count at its largest stays there rather than wrapping round below zero.
+        int stored = PlayerPrefs.HasKey(StoreKeys.AppStartedNumber) ? PlayerPrefs.GetInt(StoreKeys.AppStartedNumber) : 0;
+        appStartedNumber = stored == int.MaxValue ? stored : stored + 1;
         // Counted without a save: the store's own flush keeps it.
         PlayerPrefs.SetInt(StoreKeys.AppStartedNumber, appStartedNumber);
         StartCoroutine(LoadScene());

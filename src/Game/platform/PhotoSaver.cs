@@ -2,8 +2,8 @@ namespace Toothy.Game;
 
 /// <summary>
 /// Copies a photo into a pictures folder under a name of its own: "Toothy Clinic" and the time it
-/// was saved, with " (2)", " (3)"... when that name is taken. It never writes over a file that is
-/// there, even one made a moment before, since the copy is only made where no file exists.
+/// was saved, with " (2)", " (3)"... when that name is taken. It never replaces a file that is
+/// there, even one another game made the same moment: a name is taken in one step or not at all.
 /// </summary>
 public sealed class PhotoSaver
 {
@@ -37,24 +37,19 @@ public sealed class PhotoSaver
         Directory.CreateDirectory(into);
         string baseName = BaseName(clock());
         // The copy is made under a hidden name first and then given its own, so a copy cut short
-        // never sits in the folder as a photo, and the naming step never replaces a file.
-        string part = Path.Combine(into, $".{NameStart} {Guid.NewGuid():N}.part");
+        // never sits in the folder as a photo; the naming takes a name only where there is none.
+        string hidden = "." + NameStart;
+        TempFiles.RemoveLeftovers(into, hidden);
+        string part = TempFiles.Fresh(Path.Combine(into, hidden));
         try
         {
             File.Copy(photo, part, overwrite: false);
             for (int n = 1; n <= MostTries; n++)
             {
                 string target = Path.Combine(into, NameFor(baseName, n));
+                // A look passes over the names in use without the folder's lock; the move decides.
                 if (File.Exists(target) || Directory.Exists(target)) continue;
-                try
-                {
-                    File.Move(part, target, overwrite: false);
-                    return target;
-                }
-                catch (IOException) when (File.Exists(target) || Directory.Exists(target))
-                {
-                    // Taken between the look and the move: the next name.
-                }
+                if (ExclusiveMove.TryMove(part, target)) return target;
             }
             throw new IOException($"no free name for the photo in '{into}' after {MostTries} tries");
         }

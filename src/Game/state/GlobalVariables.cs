@@ -11,6 +11,9 @@ public class GlobalVariables : Behaviour
     /// <summary>The placement number sent with every request to show a rewarded video.</summary>
     public const int VIDEO_REWARD = 6;
 
+    /// <summary>Entries in "Karakteri", one per patient.</summary>
+    public const int CharacterCount = 10;
+
     /// <summary>Entries in "Unlockables", one per popup item lock index.</summary>
     public const int UnlockablesCount = 92;
 
@@ -44,6 +47,8 @@ public class GlobalVariables : Behaviour
 
     protected override void Awake()
     {
+        // However full the file gets of entries the game does not know, a save keeps its own.
+        PlayerPrefs.SetOwnKeys(StoreKeys.IsGameKey);
         unlockNewLevelWhenLastLevelPassed = true;
         playCharacterUnlockAnimation = false;
         Input.multiTouchEnabled = false;
@@ -55,6 +60,18 @@ public class GlobalVariables : Behaviour
         selectedCharacterIndex = 0;
         watchingVideoForToolUnlock = false;
         globalVariables = this;
+    }
+
+    /// <summary>
+    /// A list cut short would leave the patients past its end with no entry, so that the next
+    /// unlock had nowhere to go and progress stopped being kept: they count as locked.
+    /// </summary>
+    static void CompleteCharacterLocks()
+    {
+        int stored = characterLocks.Length;
+        Array.Resize(ref characterLocks, CharacterCount);
+        Array.Fill(characterLocks, UnlockWords.Locked, stored, CharacterCount - stored);
+        Debug.LogWarning($"Karakteri: the stored list has {stored} of the {CharacterCount} patients' entries; the missing ones count as locked");
     }
 
     /// <summary>Switches the log output off; the text is ignored (for binding in a scene).</summary>
@@ -83,6 +100,7 @@ public class GlobalVariables : Behaviour
             return;
         }
         characterLocks = PlayerPrefs.GetString(StoreKeys.Karakteri).Split(',');
+        if (characterLocks.Length < CharacterCount) CompleteCharacterLocks();
         // With every patient open the index keeps what it had: only a locked entry says where progress stands.
         for (int i = 0; i < characterLocks.Length; i++)
         {

@@ -24,4 +24,14 @@ public static class StoreKeys
 
     /// <summary>The key of a video-locked tool: "Tool" and the tool's number, no separator ("Tool21").</summary>
     public static string Tool(int toolIndex) => ToolPrefix + toolIndex.ToString(CultureInfo.InvariantCulture);
+
+    static readonly HashSet<string> fixedKeys = new(StringComparer.Ordinal)
+    {
+        Karakteri, Unlockables, AppStartedNumber, AlreadyRated, SoundOn, MusicOn, SixDayCount, LevelReward, VremeQuit,
+    };
+
+    /// <summary>Whether the game keeps this key: one of the fixed keys or a tool's key.</summary>
+    public static bool IsGameKey(string key) =>
+        fixedKeys.Contains(key)
+        || key.Length > ToolPrefix.Length && key.StartsWith(ToolPrefix, StringComparison.Ordinal) && key.AsSpan(ToolPrefix.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 }

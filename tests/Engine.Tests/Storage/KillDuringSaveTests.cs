@@ -42,6 +42,16 @@ public class KillDuringSaveTests : IDisposable
         Assert.Equal(new[] { PreferencesStore.FileName }, folder.Names());
     }
 
+    [Fact]
+    public void A_whole_file_newer_than_the_last_reported_save_is_sound()
+    {
+        // Two writers each stopped after a save and before saying so: the file is two saves ahead.
+        Assert.Equal(0, SaveLoop.Run(folder.path, 0, 2, TextWriter.Null));
+
+        Assert.Equal(2, SavedPrefs.CheckLeftBehind(folder.path, 0));
+        Assert.Throws<SavedPrefsException>(() => SavedPrefs.CheckLeftBehind(folder.path, 3));
+    }
+
     Process StartWriter(params string[] options)
     {
         var start = new ProcessStartInfo(DotnetHost.Path) { RedirectStandardOutput = true, UseShellExecute = false };

@@ -146,6 +146,38 @@ public class DailyCheckTests
         finally { CultureInfo.CurrentCulture = before; }
     }
 
+    public static TheoryData<string, string> Cultures => new()
+    {
+        { "ar-SA", "2080-01-01" },
+        { "ar-SA", "2026-03-10" },
+        { "th-TH", "2026-03-10" },
+        { "fa-IR", "2079-12-31" },
+        { "ja-JP", "2026-03-10" },
+        { "en-US", "2026-12-31" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cultures))]
+    public void A_device_counting_in_another_calendar_stores_its_visit_and_goes_on_the_next_day(string culture, string day)
+    {
+        using var data = new TempFolder();
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            using (var first = new DailyMenu(data, At(day).AddHours(18))) Assert.Equal(0, first.host.World.ExceptionCount);
+            Assert.NotNull(DailyMenu.SavedIn(data).lastVisit);
+            for (int next = 1; next <= 2; next++)
+            {
+                using var menu = new DailyMenu(data, At(day).AddDays(next).AddHours(9));
+                Assert.Equal("DailyRewardDay", menu.CardState(next));
+                Assert.Equal(0, menu.LogLinesWith("DailyRewards: the last visit"));
+                Assert.Equal(0, menu.host.World.ExceptionCount);
+            }
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+
     [Fact]
     public void The_days_already_collected_carry_a_tick_and_the_others_do_not()
     {

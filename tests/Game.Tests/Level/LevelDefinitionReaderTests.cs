@@ -46,7 +46,8 @@ public sealed class LevelDefinitionReaderTests : IDisposable
     [Fact]
     public void A_record_is_read_entry_by_entry_with_signs_and_spaces_around_integers()
     {
-        var record = LevelDefinitionReader.Parse(Document(Record("1", 2, "3, 2 ,9", " 4,+5,-6", "1,2,3", "7,8,9")), 0);
+        string withLayouts = Record("1", 2, "3, 2 ,9", " 4,+5,-6", "1,2,3", "7,8,9").Replace("</level>", "<trayLayouts>3,2</trayLayouts></level>");
+        var record = LevelDefinitionReader.Parse(Document(withLayouts), 0);
 
         Assert.Equal(2, record.numberOfPhases);
         Assert.Equal(new[] { "3", " 2 ", "9" }, record.itemsPerPhase);
@@ -99,6 +100,13 @@ public sealed class LevelDefinitionReaderTests : IDisposable
         { Document(Record("1", 1, "1", "0,1,2", "0,0,0", "0")), "itemThatNeedsToBeDoneBeforeThisOne has 1 entries for 3" },
         { Document(Record("1", 3, "1,2", "0")), "itemsPerPhase has 2 entries for 3 phases" },
         { Document(Record("1", 1, "1", "99999999999")), "itemsList entry 1 \"99999999999\" is not an integer" },
+        { Document(Record("1", 0, "1", "0")), "level \"1\" numberOfPhases 0 gives the treatment no phase" },
+        { Document(Record("1", -2, "1", "0")), "numberOfPhases -2 gives the treatment no phase" },
+        { Document(Record("1", 2, "1,0", "0,1")), "itemsPerPhase entry 2 \"0\" leaves its phase nothing to finish" },
+        { Document(Record("1", 1, "-1", "0")), "itemsPerPhase entry 1 \"-1\" leaves its phase nothing to finish" },
+        { Document(Record("1", 2, "1,6", "0,1")), "itemsPerPhase entry 2 \"6\" is no tray layout (\"1\" to \"5\")" },
+        { Document(Record("1", 2, " 2,1", "0,1")), "itemsPerPhase entry 1 \" 2\" is no tray layout" },
+        { Document(Record("1", 2, "2,1", "0,1").Replace("</level>", "<trayLayouts>2,0</trayLayouts></level>")), "trayLayouts entry 2 \"0\" is no tray layout" },
     };
 
     [Theory]

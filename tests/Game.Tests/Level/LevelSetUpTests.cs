@@ -21,7 +21,6 @@ public sealed class LevelSetUpTests
             new[] { "Item0@0,-600", "Item1@790,-540", "Item2@930,-540", "Item3@1070,-540", "Item4@1210,-540" }, new[] { 1, 4 } },
         { "\"5\" with the mirror in the middle", MirrorRoster, 1, "5", "0,1,5,2,3",
             new[] { "Item0@-280,-540", "Item1@-140,-540", "Item20@0,-540", "Item2@140,-540", "Item3@280,-540" }, new[] { 5 } },
-        { "an integer that is no layout places nothing", null, 2, " 2,1", "0", new[] { "Item0@1000,-600" }, new[] { 2, 1 } },
         { "a tool that fits no slot stops the placing", PlainRoster, 2, "2,1", "0,1,2", new[] { "Item0@-110,-600" }, new[] { 2, 1 } },
         { "more tools than slots", null, 1, "1", "0,1,2", new[] { "Item0@0,-600" }, new[] { 1 } },
     };

@@ -13,6 +13,7 @@ public sealed class PatientLockTests : IDisposable
         "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein",
         "ja,ja,nein,nein,nein,otkljucan5,nein,nein,nein,nein",
         "nein,nein,nein,nein,nein,nein,nein,nein,nein,nein",
+        "ja,nein",
     };
 
     [Theory]

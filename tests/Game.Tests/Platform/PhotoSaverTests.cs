@@ -66,6 +66,53 @@ public class PhotoSaverTests : IDisposable
     }
 
     [Fact]
+    public void Games_saving_at_the_same_moment_keep_every_photo()
+    {
+        // Four savers on one clock second, each with its own photo: every save is a file of its own.
+        const int Savers = 4, Saves = 150;
+        var saved = new string[Savers][];
+        Parallel.For(0, Savers, new ParallelOptions { MaxDegreeOfParallelism = Savers }, s =>
+        {
+            string own = Path.Combine(temp.path, $"photo{s}.png");
+            File.WriteAllBytes(own, new[] { (byte)s });
+            var saver = Saver();
+            saved[s] = Enumerable.Range(0, Saves).Select(_ => saver.Save(own)).ToArray();
+        });
+
+        var files = Directory.GetFiles(pictures);
+        Assert.Equal(Savers * Saves, files.Length);
+        for (int s = 0; s < Savers; s++)
+            Assert.All(saved[s], path => Assert.Equal(new[] { (byte)s }, File.ReadAllBytes(path)));
+    }
+
+    [Fact]
+    public void A_save_clears_the_copies_that_killed_games_left_and_no_running_ones()
+    {
+        Directory.CreateDirectory(pictures);
+        string dead = $".Toothy Clinic.999999999.{Guid.NewGuid():N}.tmp";
+        string running = $".Toothy Clinic.1.{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(Path.Combine(pictures, dead), "cut short");
+        File.WriteAllText(Path.Combine(pictures, running), "being copied");
+
+        Saver().Save(photo);
+
+        Assert.Equal(new[] { running, Base + ".png" }, Directory.GetFiles(pictures).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_photo_in_the_cache_clears_what_killed_writes_left()
+    {
+        string cache = Path.Combine(temp.path, "cache");
+        Directory.CreateDirectory(cache);
+        string dead = $".shared img.png.999999999.{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(Path.Combine(cache, dead), "cut short");
+
+        FreshFile.Write(Path.Combine(cache, "shared img.png"), new byte[] { 7 });
+
+        Assert.Equal(new[] { "shared img.png" }, Directory.GetFiles(cache).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_missing_folder_is_made_nested_as_it_needs()
     {
         string deep = Path.Combine(pictures, "a", "b");

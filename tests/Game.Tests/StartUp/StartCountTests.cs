@@ -16,14 +16,18 @@ public class StartCountTests
         }
     }
 
-    [Fact]
-    public void The_count_goes_on_from_what_is_stored()
+    [Theory]
+    [InlineData(41, 42)]
+    [InlineData(-7, -6)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_count_goes_on_from_what_is_stored_and_stops_at_its_largest(int stored, int counted)
     {
         using var data = new TempFolder();
-        GameStart.Store(data, "\"appStartedNumber\": 41");
+        GameStart.Store(data, $"\"appStartedNumber\": {stored}");
         using var game = new GameStart(data, "Splash");
         game.host.RunFrames(1);
-        Assert.Equal(42, PlayerPrefs.GetInt(StoreKeys.AppStartedNumber));
+        Assert.Equal(counted, PlayerPrefs.GetInt(StoreKeys.AppStartedNumber));
     }
 
     [Fact]

@@ -67,6 +67,59 @@ public sealed class GlobalVariablesTests : IDisposable
         Assert.Equal(stored, PlayerPrefs.GetString("Karakteri"));
     }
 
+    public static TheoryData<string, string, int> ShortLocks => new()
+    {
+        // stored "Karakteri", the list in memory, the last unlocked patient
+        { "ja,ja", "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein", 1 },
+        { "", ",nein,nein,nein,nein,nein,nein,nein,nein,nein", 0 },
+        { "ja,ja," + UnlockWords.ForSlot(2), "ja,ja," + UnlockWords.ForSlot(2) + ",nein,nein,nein,nein,nein,nein,nein", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortLocks))]
+    public void A_list_short_of_the_ten_patients_is_completed_as_locked_with_one_warning(string stored, string completed, int lastUnlocked)
+    {
+        PlayerPrefs.SetString("Karakteri", stored);
+
+        Create();
+
+        Assert.Equal(completed.Split(','), GlobalVariables.characterLocks);
+        Assert.Equal(lastUnlocked, GlobalVariables.lastUnlockedCharacterIndex);
+        Assert.Single(host.World.Log.Lines, l => l.level == LogLevel.Warning && l.text.StartsWith("Karakteri:", StringComparison.Ordinal));
+        Assert.Equal(stored, PlayerPrefs.GetString("Karakteri"));
+    }
+
+    [Fact]
+    public void The_store_keeps_the_games_own_keys_however_full_the_file_gets()
+    {
+        // Tens of thousands of small entries the game does not know, beside its progress: laid out
+        // a line per entry they pass the size a file may have, and some must go.
+        const string progress = "ja,ja,otkljucan2,nein,nein,nein,nein,nein,nein,nein";
+        Directory.CreateDirectory(dataDir);
+        string strangers = string.Concat(Enumerable.Range(0, 62_000).Select(i => $",\"k{i:D5}\":1"));
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            "{\"version\":1,\"ints\":{\"Tool21\":1" + strangers + "},\"strings\":{\"Karakteri\":\"" + progress + "\"}}");
+        Create();
+        PlayerPrefs.SetInt(StoreKeys.SoundOn, 0);
+        PlayerPrefs.Save();
+
+        _ = new HeadlessHost(new HostOptions { dataDir = dataDir });
+        Assert.Equal(progress, PlayerPrefs.GetString("Karakteri"));
+        Assert.Equal(1, PlayerPrefs.GetInt("Tool21"));
+        Assert.Equal(0, PlayerPrefs.GetInt(StoreKeys.SoundOn, 1));
+        Assert.True(PlayerPrefs.HasKey("k61999"));
+        Assert.False(PlayerPrefs.HasKey("k00000"));
+    }
+
+    [Theory]
+    [InlineData("Karakteri", true)]
+    [InlineData("VremeQuit", true)]
+    [InlineData("Tool21", true)]
+    [InlineData("Tool", false)]
+    [InlineData("Tool2x", false)]
+    [InlineData("karakteri", false)]
+    public void The_games_keys_are_the_fixed_ones_and_the_tools(string key, bool game) => Assert.Equal(game, StoreKeys.IsGameKey(key));
+
     [Fact]
     public void Stored_unlockables_are_taken_as_they_are()
     {

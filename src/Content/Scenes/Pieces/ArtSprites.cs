@@ -6,7 +6,7 @@ namespace Toothy.Content.Scenes.Pieces;
 /// </summary>
 public static class ArtSprites
 {
-    public const int PatientCount = 10;
+    public const int PatientCount = Toothy.Game.GlobalVariables.CharacterCount;
 
     static readonly Dictionary<string, Sprite> sprites = Build();
 
