@@ -40,7 +40,8 @@ public sealed class PatientLockTests : IDisposable
     {
         using var screen = new PatientScreen(data.path, ads: PatientScreen.VideoAtOnce);
         screen.host.RunSeconds(1.5f);
-        screen.TapObject(screen.Select.listOfLevels[patient]);
+        // The card's own button, as a press on it would click it once the carousel brings it in.
+        screen.Select.listOfLevels[patient].GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
         Assert.False(screen.Popup("WatchVideoDialog").activeSelf);
         Assert.False(screen.Popup("VideoNotAvailable").activeSelf);
