@@ -21,7 +21,7 @@ internal sealed class ApplicationState
     public Func<Texture2D, bool>? captureProvider;
 
     /// <summary>The data folder, created the first time someone asks for it.</summary>
-    public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options));
+    public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options, world.log));
 
     /// <summary>The player's own cache folder of this game, made owner-only on first use.</summary>
     public string CachePath => cachePath ??= CacheFolder.Of(world.options, world.log);

@@ -128,17 +128,20 @@ public class ArtCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/tmp/xdg-here", "/tmp/xdg-here/ToothyClinic/art")]
-    [InlineData("relative/ignored", null)]
-    [InlineData("", null)]
-    public void Default_folder_follows_xdg_cache_home_when_it_is_absolute(string xdg, string? expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Default_folder_follows_xdg_cache_home_when_it_is_absolute_and_is_made_private(bool absolute)
     {
         string? saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         try
         {
-            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".cache", "ToothyClinic", "art"), ArtCache.DefaultFolder());
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", absolute ? folder.path : "relative/ignored");
+            string root = absolute ? folder.path : Path.Combine(Environment.GetEnvironmentVariable("HOME")!, ".cache");
+            string art = ArtCache.DefaultFolder(log.Add);
+            Assert.Equal(Path.Combine(root, "ToothyClinic", "art"), art);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(art));
+            Assert.Empty(log);
+            Assert.False(Directory.Exists(Path.Combine(Environment.CurrentDirectory, "relative")));
         }
         finally
         {
