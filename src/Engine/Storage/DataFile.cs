@@ -12,7 +12,7 @@ namespace Toothy.Engine;
 public static class DataFile
 {
     const int ReadOnly = 0x0, WriteOnly = 0x1, Create = 0x40, Append = 0x400, NonBlocking = 0x800, NoFollow = 0x20000, CloseOnExec = 0x80000;
-    const int NoEntry = 2, NoDevice = 6, Loop = 40;
+    const int NoEntry = 2, NoDevice = 6, NotFolder = 20, Loop = 40;
     const int OwnerReadWrite = 0b110_000_000;
 
     /// <summary>Opens an existing file for reading.</summary>
@@ -35,6 +35,7 @@ public static class DataFile
             throw errno switch
             {
                 NoEntry => new FileNotFoundException($"'{path}' does not exist", path),
+                NotFolder => new DirectoryNotFoundException($"'{path}' does not exist: a file stands where its folder should be"),
                 Loop => new IOException($"'{path}' is a link, not a regular file"),
                 NoDevice => new IOException($"'{path}' is a pipe or a device, not a regular file"),
                 _ => new IOException($"'{path}' cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
