@@ -56,7 +56,7 @@ public static class UserFolders
                 Directory.CreateDirectory(folder);
                 return true;
             }
-            if (FileStatus.Of(folder) is null) Directory.CreateDirectory(folder, OwnerOnly);
+            CreateOwnerOnly(folder);
             if (FileStatus.Of(folder) is not { } status)
             {
                 why = "it could not be made";
@@ -76,6 +76,15 @@ public static class UserFolders
             why = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Makes the folder and each missing one above it owner-only, as the base-directory rules ask.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void CreateOwnerOnly(string folder)
+    {
+        var missing = new Stack<string>();
+        for (string? at = folder; !string.IsNullOrEmpty(at) && FileStatus.Of(at) is null; at = Path.GetDirectoryName(at)) missing.Push(at);
+        while (missing.Count > 0) Directory.CreateDirectory(missing.Pop(), OwnerOnly);
     }
 
     /// <summary>
