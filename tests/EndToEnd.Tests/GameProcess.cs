@@ -35,4 +35,7 @@ internal static class GameProcess
         }
         return (game.ExitCode, stderr.Result);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    public static extern int kill(int pid, int signal);
 }

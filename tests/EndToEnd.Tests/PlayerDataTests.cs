@@ -92,7 +92,7 @@ public sealed class PlayerDataTests : IDisposable
         Thread.Sleep(2000);
         Assert.False(game.HasExited, "the game ended before the signal");
 
-        Assert.Equal(0, kill(game.Id, 15));
+        Assert.Equal(0, GameProcess.kill(game.Id, 15));
 
         bool ended = game.WaitForExit(30_000);
         if (!ended) game.Kill(entireProcessTree: true);
@@ -101,7 +101,4 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Contains("did not stop within", stderr.Result);
         Assert.Contains("\"SoundOn\": 1", File.ReadAllText(Path.Combine(temp.File("data"), "prefs.json")));
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
 }
