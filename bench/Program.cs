@@ -5,6 +5,7 @@ public static class BenchProgram
     public static int Main(string[] args)
     {
         if (args.Contains("--window")) return WindowBench.Run();
+        if (args.Contains("--art")) return ArtCacheBench.Run();
         var results = new List<Measurement>();
         foreach (int n in new[] { 100, 1_000, 5_000 })
         {

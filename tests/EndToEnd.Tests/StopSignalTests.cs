@@ -21,7 +21,7 @@ public sealed class StopSignalTests : IDisposable
         Thread.Sleep(2000);
         Assert.False(game.HasExited, "the game ended before the signal");
 
-        Assert.Equal(0, kill(game.Id, signal == "TERM" ? 15 : 2));
+        Assert.Equal(0, GameProcess.kill(game.Id, signal == "TERM" ? 15 : 2));
 
         Assert.True(game.WaitForExit(30_000), "the game did not stop after the signal");
         string stderr = game.StandardError.ReadToEnd();
@@ -31,19 +31,5 @@ public sealed class StopSignalTests : IDisposable
         Assert.True(TempFolder.ReadReport(report).GetProperty("frames").GetInt32() > 0);
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
-
-    /// <summary>Started with the signals at their defaults: a test runner may hand its children Ctrl+C ignored.</summary>
-    static Process Start(params string[] args)
-    {
-        var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add("--default-signal");
-        info.ArgumentList.Add("dotnet");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ToothyClinic.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        process.BeginOutputReadLine();
-        return process;
-    }
+    static Process Start(params string[] args) => GameProcess.Start(null, args);
 }

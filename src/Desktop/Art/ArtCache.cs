@@ -21,8 +21,8 @@ public sealed class ArtCache
     /// <param name="log">Receives one line per notable event; standard error when null.</param>
     public ArtCache(string? folder = null, Action<string>? log = null)
     {
-        Folder = Path.GetFullPath(folder ?? DefaultFolder());
         this.log = log ?? Console.Error.WriteLine;
+        Folder = Path.GetFullPath(folder ?? DefaultFolder(this.log));
     }
 
     public string Folder { get; }
@@ -35,18 +35,20 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>The per-user cache folder: <c>$XDG_CACHE_HOME</c> or <c>~/.cache</c>, then <c>ToothyClinic/art</c>.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// The per-user cache folder of the game, then <c>art</c>. Both must be private (a link or a
+    /// folder others can write would let planted pictures pass for sprites); one that is not is
+    /// passed over for a folder of this run, with a line in the log.
+    /// </summary>
+    public static string DefaultFolder(Action<string> log)
     {
-        string? root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
-        {
-            root = OperatingSystem.IsWindows()
-                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        }
-        return Path.Combine(root, "ToothyClinic", "art");
+        Action<string> warn = line => log("[art] " + line);
+        string? cache = UserFolders.CacheHome();
+        string game = UserFolders.PrivateOrForThisRun(cache is null ? null : Path.Combine(cache, GameRun.AppName), GameRun.AppName, "cache", warn);
+        return UserFolders.PrivateOrForThisRun(Path.Combine(game, FolderName), GameRun.AppName, "art cache", warn);
     }
+
+    public const string FolderName = "art";
 
     /// <summary>
     /// The file name stem for one rasterisation: a SHA-256 over the SVG bytes, the size, the fit and
@@ -84,21 +86,38 @@ public sealed class ArtCache
 
     byte[]? TryRead(string path, int width, int height)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAtMost(path, LargestPng(width, height), out _);
         }
         catch (FileNotFoundException) { return null; }
         catch (DirectoryNotFoundException) { return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
             log($"[art] could not read cache file {path} ({e.Message}); rasterising again");
             return null;
         }
+        catch (IOException e)
+        {
+            // A link, a pipe or a device at the name is never read; a picture takes its place.
+            return Rebuild(path, e.Message);
+        }
+        if (bytes is null) return Rebuild(path, $"it is larger than a {width}x{height} picture can be");
         if (PngFile.IsComplete(bytes, width, height)) return bytes;
+        return Rebuild(path, $"it is not a whole {width}x{height} PNG");
+    }
 
-        log($"[art] cache file {path} is not a complete {width}x{height} PNG; deleting and rebuilding it");
+    /// <summary>The most a PNG of this size can take: every pixel stored uncompressed, with room for the framing.</summary>
+    static long LargestPng(int width, int height)
+    {
+        long raw = (long)height * (1 + 4L * width);
+        return raw + raw / 64 + 64 * 1024;
+    }
+
+    byte[]? Rebuild(string path, string why)
+    {
+        log($"[art] cache file {path} cannot be used ({why}); deleting and rebuilding it");
         lock (gate) rebuilt++;
         TryDelete(path);
         return null;
@@ -131,7 +150,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(temp, png);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(png);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -2,13 +2,10 @@ using System.Buffers.Binary;
 
 namespace Toothy.Desktop.Art;
 
-/// <summary>Cheap structural checks on PNG bytes, done by hand so that reading the cache needs no Skia.</summary>
+/// <summary>Structural checks on PNG bytes, done by hand so that reading the cache needs no Skia.</summary>
 public static class PngFile
 {
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-
-    // The last chunk of every complete PNG: zero length, "IEND", and its fixed CRC.
-    static ReadOnlySpan<byte> EndChunk => [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
 
     const int HeaderEnd = 8 + 8 + 13;
 
@@ -23,8 +20,26 @@ public static class PngFile
         return width > 0 && height > 0;
     }
 
-    /// <summary>True when the bytes look like a whole PNG of exactly this size (a truncated write fails).</summary>
-    public static bool IsComplete(ReadOnlySpan<byte> png, int width, int height) =>
-        TryReadSize(png, out int w, out int h) && w == width && h == height
-        && png.Length >= HeaderEnd + EndChunk.Length && png[^EndChunk.Length..].SequenceEqual(EndChunk);
+    /// <summary>
+    /// True when the bytes are a whole PNG of exactly this size: chunk after chunk up to the last,
+    /// IEND, each with the checksum of its contents, and pixel data among them. A truncated write,
+    /// a flipped bit or bytes wedged in between all fail.
+    /// </summary>
+    public static bool IsComplete(ReadOnlySpan<byte> png, int width, int height)
+    {
+        if (!TryReadSize(png, out int w, out int h) || w != width || h != height) return false;
+        bool pixels = false;
+        for (int at = 8; at + 12 <= png.Length;)
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(png[at..]);
+            if (length > (uint)(png.Length - at - 12)) return false;
+            var typeAndData = png.Slice(at + 4, 4 + (int)length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(png[(at + 8 + (int)length)..]) != Crc32.Compute(typeAndData)) return false;
+            var type = typeAndData[..4];
+            at += 12 + (int)length;
+            if (type.SequenceEqual("IDAT"u8)) pixels = true;
+            if (type.SequenceEqual("IEND"u8)) return pixels && length == 0 && at == png.Length;
+        }
+        return false;
+    }
 }

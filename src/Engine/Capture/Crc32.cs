@@ -1,7 +1,7 @@
 namespace Toothy.Engine;
 
 /// <summary>The CRC-32 of zlib and PNG (reflected polynomial 0xEDB88320).</summary>
-internal static class Crc32
+public static class Crc32
 {
     static readonly uint[] table = BuildTable();
 

@@ -56,13 +56,13 @@ public static class Application
     public static bool isMobilePlatform => false;
 
     /// <summary>The version of the program that runs, as its build stamped it.</summary>
-    public static string version { get; } = ReadVersion();
+    public static string version { get; } = VersionOf(Assembly.GetEntryAssembly());
 
-    static string ReadVersion()
+    /// <summary>The version a build stamped on an assembly, without its source-revision suffix.</summary>
+    public static string VersionOf(Assembly? assembly)
     {
-        var entry = Assembly.GetEntryAssembly();
-        string? v = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(v)) v = entry?.GetName().Version?.ToString();
+        string? v = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(v)) v = assembly?.GetName().Version?.ToString();
         if (string.IsNullOrEmpty(v)) return "1.0.0";
         int plus = v.IndexOf('+');
         return plus > 0 ? v[..plus] : v;

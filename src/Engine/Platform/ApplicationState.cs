@@ -4,7 +4,7 @@ namespace Toothy.Engine;
 internal sealed class ApplicationState
 {
     readonly World world;
-    string? dataPath, cachePath;
+    string? dataFolder, dataPath, cachePath;
 
     public ApplicationState(World world) => this.world = world;
 
@@ -20,8 +20,11 @@ internal sealed class ApplicationState
 
     public Func<Texture2D, bool>? captureProvider;
 
+    /// <summary>Where the data folder is, found (and the player's older data moved in) once.</summary>
+    public string DataFolderPath => dataFolder ??= DataFolder.Of(world.options, world.log);
+
     /// <summary>The data folder, created the first time someone asks for it.</summary>
-    public string DataPath => dataPath ??= Ensure(DataFolder.Of(world.options));
+    public string DataPath => dataPath ??= Ensure(DataFolderPath);
 
     /// <summary>The player's own cache folder of this game, made owner-only on first use.</summary>
     public string CachePath => cachePath ??= CacheFolder.Of(world.options, world.log);

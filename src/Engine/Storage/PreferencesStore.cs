@@ -23,7 +23,7 @@ internal sealed class PreferencesStore
         world.OnQuit += Save;
     }
 
-    public string FilePath => Path.Combine(DataFolder.Of(world.options), FileName);
+    public string FilePath => Path.Combine(world.app.DataFolderPath, FileName);
 
     public bool HasKey(string key) => Values(key).ContainsKey(key);
 

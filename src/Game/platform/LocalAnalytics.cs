@@ -1,17 +1,26 @@
+using System.Text;
+
 namespace Toothy.Game;
 
 /// <summary>
 /// Analytics kept on the player's own machine: each event is one line appended to
 /// <see cref="LogFileName"/> in the data folder, the time (UTC) first. Setting it up logs the
 /// session's start and leaves an object across scenes that logs pauses and the session's end.
-/// A log that cannot be written gets one warning; the events after it are dropped and the game
-/// plays on.
+/// The log stays small: once it would pass <see cref="MaxBytes"/> it becomes
+/// <see cref="OlderLogFileName"/> (replacing the one before) and a new log begins. A log that
+/// cannot be written (a link or a pipe at its name among them) gets one warning; the events after
+/// it are dropped and the game plays on.
 /// </summary>
 public sealed class LocalAnalytics : IAnalytics
 {
     public const string LogFileName = "analytics.log";
+    public const string OlderLogFileName = LogFileName + ".1";
+    public const int MaxBytes = 1 << 20;
     public const string SessionObjectName = "GameAnalytics";
     public const string SessionStart = "session_start", SessionPause = "session_pause", SessionResume = "session_resume", SessionEnd = "session_end";
+
+    /// <summary>The game's version, whichever program hosts it.</summary>
+    public static readonly string GameVersion = Application.VersionOf(typeof(LocalAnalytics).Assembly);
 
     string? path;
     bool broken;
@@ -29,7 +38,7 @@ public sealed class LocalAnalytics : IAnalytics
         var session = new GameObject(SessionObjectName);
         session.AddComponent<AnalyticsSession>().analytics = this;
         EngineObject.DontDestroyOnLoad(session);
-        LogEvent(SessionStart, $"version={Application.version} platform={Application.platform}");
+        LogEvent(SessionStart, $"version={GameVersion} platform={Application.platform}");
     }
 
     public void LogEvent(string name, string details = "")
@@ -42,12 +51,32 @@ public sealed class LocalAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line);
+            Append(path, Encoding.UTF8.GetBytes(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             broken = true;
             Debug.LogWarning($"Analytics: cannot write the event log '{path}' ({e.Message}); the events of this run are not kept");
+        }
+    }
+
+    static void Append(string path, byte[] line)
+    {
+        var log = DataFile.OpenAppend(path);
+        try
+        {
+            if (log.Length > 0 && log.Length + line.Length > MaxBytes)
+            {
+                log.Dispose();
+                File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, OlderLogFileName), overwrite: true);
+                log = DataFile.OpenAppend(path);
+            }
+            log.Seek(0, SeekOrigin.End);
+            log.Write(line);
+        }
+        finally
+        {
+            log.Dispose();
         }
     }
 

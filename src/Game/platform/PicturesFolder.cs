@@ -7,7 +7,7 @@ namespace Toothy.Game;
 /// </summary>
 public static class PicturesFolder
 {
-    public const string Variable = "XDG_PICTURES_DIR";
+    public const string Variable = UserFolders.PicturesVariable;
     public const string FolderName = "Pictures";
 
     /// <param name="xdgPictures">The value of <c>$XDG_PICTURES_DIR</c>, or null.</param>
@@ -24,5 +24,5 @@ public static class PicturesFolder
 
     /// <summary>The folder as this process's environment gives it.</summary>
     public static string FromEnvironment(string? unwatched, string dataFolder) =>
-        Resolve(Environment.GetEnvironmentVariable(Variable), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), unwatched, dataFolder);
+        Resolve(Environment.GetEnvironmentVariable(Variable), UserFolders.Home() ?? "", unwatched, dataFolder);
 }

@@ -63,7 +63,11 @@ public class ArtCacheTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder.path, "*.png").Length);
     }
 
-    public static TheoryData<string> Corruptions => ["garbage", "truncated", "other size", "empty"];
+    public static TheoryData<string> Corruptions =>
+    [
+        "garbage", "truncated", "other size", "empty", "a flipped bit in the pixels", "bytes wedged in before the end",
+        "a pipe", "a link to an endless device", "a link to a planted picture",
+    ];
 
     [Theory]
     [MemberData(nameof(Corruptions))]
@@ -72,21 +76,118 @@ public class ArtCacheTests : IDisposable
         var cache = NewCache();
         byte[] good = SvgRasterizer.Rasterize(green, 20, 20);
         string path = cache.PathFor(ArtCache.KeyFor(green, 20, 20, ArtFit.Contain));
+        Lay(corruption, path, good);
+
+        // On its own thread, so that a read that never returns fails the test instead of hanging it.
+        var read = Task.Factory.StartNew(() => cache.GetPng(green, 20, 20), TaskCreationOptions.LongRunning);
+        Assert.True(read.Wait(TimeSpan.FromSeconds(20)), "reading the cache blocked");
+        byte[] png = read.Result;
+
+        Assert.Equal(good, png);
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(new ArtCacheStats(0, 1, 1, cache.Stats.RasterizeMilliseconds), cache.Stats);
+        Assert.Contains(path, Assert.Single(log));
+    }
+
+    void Lay(string corruption, string path, byte[] good)
+    {
+        switch (corruption)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                return;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return;
+            case "a link to a planted picture":
+                File.WriteAllBytes(folder.File("planted.png"), SvgRasterizer.Rasterize(Encoding.UTF8.GetBytes(Svgs.RedBlue), 20, 20));
+                File.CreateSymbolicLink(path, folder.File("planted.png"));
+                return;
+        }
         byte[] bad = corruption switch
         {
             "garbage" => Encoding.ASCII.GetBytes("this is not a png"),
             "truncated" => good[..(good.Length / 2)],
             "other size" => SvgRasterizer.Rasterize(green, 21, 20),
+            "a flipped bit in the pixels" => Flipped(good, IndexOfChunk(good, "IDAT") + 8 + 3),
+            "bytes wedged in before the end" => [.. good[..^12], .. Encoding.ASCII.GetBytes("wedged in"), .. good[^12..]],
             _ => [],
         };
         File.WriteAllBytes(path, bad);
+    }
 
-        byte[] png = cache.GetPng(green, 20, 20);
+    static byte[] Flipped(byte[] png, int at)
+    {
+        byte[] copy = (byte[])png.Clone();
+        copy[at] ^= 0x10;
+        return copy;
+    }
 
-        Assert.Equal(good, png);
-        Assert.Equal(good, File.ReadAllBytes(path));
-        Assert.Equal(new ArtCacheStats(0, 1, 1, cache.Stats.RasterizeMilliseconds), cache.Stats);
-        Assert.Contains(path, Assert.Single(log));
+    /// <summary>Where the chunk of this type starts (at its length field).</summary>
+    static int IndexOfChunk(byte[] png, string type) => png.AsSpan().IndexOf(Encoding.ASCII.GetBytes(type)) - 4;
+
+    /// <summary>Removes the folder the cache made for this run only, which holds <paramref name="inside"/>.</summary>
+    static void RemoveMadeForThisRun(string inside)
+    {
+        string made = inside;
+        while (!Path.GetFileName(made).StartsWith("ToothyClinic-", StringComparison.Ordinal)) made = Path.GetDirectoryName(made)!;
+        Assert.StartsWith(Path.GetTempPath(), made);
+        Directory.Delete(made, recursive: true);
+    }
+
+    [Fact]
+    public void The_default_folder_is_never_relative_to_the_current_folder_even_without_a_home()
+    {
+        string? home = Environment.GetEnvironmentVariable("HOME"), xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string here = Environment.CurrentDirectory;
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", folder.File("missing-home"));
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", null);
+            Environment.CurrentDirectory = folder.path;
+
+            string art = new ArtCache(log: log.Add).Folder;
+
+            Assert.False(art.StartsWith(folder.path, StringComparison.Ordinal), art);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(art));
+            Assert.Empty(Directory.GetFileSystemEntries(folder.path));
+            RemoveMadeForThisRun(art);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = here;
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
+        }
+    }
+
+    [Theory]
+    [InlineData("ToothyClinic")]
+    [InlineData("ToothyClinic/art")]
+    public void A_link_planted_at_the_cache_folder_is_passed_over(string planted)
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", folder.path);
+            string link = Path.Combine(folder.path, planted);
+            Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+            Directory.CreateDirectory(folder.File("planted"));
+            Directory.CreateSymbolicLink(link, folder.File("planted"));
+
+            var cache = new ArtCache(log: log.Add);
+            cache.GetPng(green, 8, 8);
+
+            Assert.False(cache.Folder.StartsWith(folder.path, StringComparison.Ordinal), cache.Folder);
+            Assert.Empty(Directory.GetFileSystemEntries(folder.File("planted")));
+            Assert.Contains("it is a link", Assert.Single(log));
+            RemoveMadeForThisRun(cache.Folder);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
+        }
     }
 
     [Fact]
@@ -128,17 +229,20 @@ public class ArtCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/tmp/xdg-here", "/tmp/xdg-here/ToothyClinic/art")]
-    [InlineData("relative/ignored", null)]
-    [InlineData("", null)]
-    public void Default_folder_follows_xdg_cache_home_when_it_is_absolute(string xdg, string? expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Default_folder_follows_xdg_cache_home_when_it_is_absolute_and_is_made_private(bool absolute)
     {
         string? saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         try
         {
-            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", xdg);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".cache", "ToothyClinic", "art"), ArtCache.DefaultFolder());
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", absolute ? folder.path : "relative/ignored");
+            string root = absolute ? folder.path : Path.Combine(Environment.GetEnvironmentVariable("HOME")!, ".cache");
+            string art = ArtCache.DefaultFolder(log.Add);
+            Assert.Equal(Path.Combine(root, "ToothyClinic", "art"), art);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(art));
+            Assert.Empty(log);
+            Assert.False(Directory.Exists(Path.Combine(Environment.CurrentDirectory, "relative")));
         }
         finally
         {

@@ -85,12 +85,14 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void Without_a_data_folder_option_the_users_data_folder_is_meant()
+    public void Without_a_data_folder_option_the_games_private_folder_in_the_users_data_folder_is_meant()
     {
         var w = new World(new WorldOptions { seed = 1, appName = "SomeGame" });
-        string user = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        if (user == "") return;
-        Assert.Equal(Path.Combine(user, "SomeGame"), DataFolder.Of(w.options));
+        string expected = Path.Combine(Environment.GetEnvironmentVariable("XDG_DATA_HOME")!, "SomeGame");
+        Assert.Equal(expected, Application.persistentDataPath);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(expected));
+        Assert.Empty(w.Log.Lines);
+        Directory.Delete(expected);
     }
 
     [Fact]

@@ -42,16 +42,4 @@ public class OversizedFileTests : IDisposable
         Assert.StartsWith(PreferencesStore.FileName + ".corrupt-", aside);
         Assert.Equal(length, new FileInfo(folder[aside]).Length);
     }
-
-    [Fact]
-    public void A_file_that_never_ends_is_read_only_up_to_the_limit()
-    {
-        // A device reports no length and never runs dry: only counting the bytes stops the read.
-        File.CreateSymbolicLink(PrefsFile, "/dev/zero");
-        var w = folder.NewWorld();
-
-        Assert.False(PlayerPrefs.HasKey("level"));
-        var warning = Assert.Single(w.Log.Lines);
-        Assert.Contains("it is too large: over 1,048,576 bytes", warning.text);
-    }
 }

@@ -105,4 +105,54 @@ public class AnalyticsTests : IDisposable
         host.World.Pause(false);
         Assert.Equal(new[] { "session_start", "session_pause", "session_resume" }, File.ReadAllLines(LogFile).Select(EventOf));
     }
+
+    [Fact]
+    public void A_log_that_is_a_link_to_the_preferences_is_never_written_through_and_progress_survives_the_next_start()
+    {
+        string prefs = Path.Combine(data.path, "prefs.json");
+        var host = Host(data.path);
+        PlayerPrefs.SetString(StoreKeys.Karakteri, "ja,ja,ja,nein,nein,nein,nein,nein,nein,nein");
+        PlayerPrefs.Save();
+        byte[] saved = File.ReadAllBytes(prefs);
+        File.CreateSymbolicLink(LogFile, prefs);
+
+        var analytics = new LocalAnalytics();
+        analytics.Initialize();
+        host.World.Quit();
+
+        Assert.Equal(saved, File.ReadAllBytes(prefs));
+        var warning = Assert.Single(host.World.Log.Lines, l => l.level == LogLevel.Warning).text;
+        Assert.Contains($"'{LogFile}' is a link", warning);
+
+        Host(data.path);
+        Assert.Equal("ja,ja,ja,nein,nein,nein,nein,nein,nein,nein", PlayerPrefs.GetString(StoreKeys.Karakteri));
+        Assert.DoesNotContain(Directory.GetFiles(data.path), f => f.Contains(".corrupt-"));
+    }
+
+    [Fact]
+    public void A_full_log_becomes_the_older_log_once_and_a_new_one_begins()
+    {
+        Host(data.path);
+        string older = Path.Combine(data.path, LocalAnalytics.OlderLogFileName);
+        File.WriteAllText(older, "the log before the last\n");
+        string full = new string('x', LocalAnalytics.MaxBytes - 10) + "\n";
+        File.WriteAllText(LogFile, full);
+
+        var analytics = new LocalAnalytics();
+        analytics.Initialize();
+        analytics.LogEvent("photo_saved");
+
+        Assert.Equal(full, File.ReadAllText(older));
+        Assert.Equal(new[] { "session_start", "photo_saved" }, File.ReadAllLines(LogFile).Select(EventOf));
+        Assert.Equal(new[] { LocalAnalytics.LogFileName, LocalAnalytics.OlderLogFileName }, Directory.GetFiles(data.path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_session_logs_the_games_version_not_the_host_programs()
+    {
+        Host(data.path);
+        new LocalAnalytics().Initialize();
+        string version = typeof(LocalAnalytics).Assembly.GetName().Version!.ToString(3);
+        Assert.Contains($" version={version} ", File.ReadAllText(LogFile));
+    }
 }
