@@ -55,14 +55,14 @@ public static class Application
 
     public static bool isMobilePlatform => false;
 
-    /// <summary>The version of the program that runs, as its build stamped it.</summary>
+    /// <summary>The version the build stamped on every assembly of the game (the engine's included), whatever program hosts it.</summary>
     public static string version { get; } = ReadVersion();
 
     static string ReadVersion()
     {
-        var entry = Assembly.GetEntryAssembly();
-        string? v = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(v)) v = entry?.GetName().Version?.ToString();
+        var stamped = typeof(Application).Assembly;
+        string? v = stamped.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(v)) v = stamped.GetName().Version?.ToString();
         if (string.IsNullOrEmpty(v)) return "1.0.0";
         int plus = v.IndexOf('+');
         return plus > 0 ? v[..plus] : v;
