@@ -7,8 +7,12 @@ namespace Toothy.Desktop;
 /// <summary>Reads and checks the program's options; a bad one stops the parse with its reason.</summary>
 public static class CommandLine
 {
+    /// <summary>The installed program's name: its launcher, its package and its menu entry.</summary>
+    public const string ProgramName = "toothy-clinic";
+
     public const string Usage = """
-        Usage: dotnet run --project src/Desktop -- [options]
+        Usage: toothy-clinic [options]
+           or, in the source tree: dotnet run --project src/Desktop -- [options]
 
         Runs Toothy Clinic. With no options it opens the window at the first scene.
 
@@ -32,17 +36,19 @@ public static class CommandLine
           --today YYYY-MM-DD   play as if the device's calendar showed this day
           --fps                show the frame-rate display from the start (F3 in the window switches it)
           --help               show this text
+          --version            show the game's version
 
         Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
         """;
 
-    static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help"];
+    static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help", "--version"];
     static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
         if (args.Contains("--help")) return new RunOptions { help = true };
+        if (args.Contains("--version")) return new RunOptions { version = true };
 
         var given = new Dictionary<string, string?>();
         for (int i = 0; i < args.Count; i++)

@@ -43,6 +43,11 @@ public static class Program
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            stdout.WriteLine($"{CommandLine.ProgramName} {Application.version}");
+            return 0;
+        }
         return new GameRun(options, scenes, stdout, stderr).Execute(ContentScenes.StartScene);
     }
 }

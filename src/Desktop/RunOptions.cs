@@ -23,4 +23,5 @@ public sealed class RunOptions
     public DateOnly? today { get; init; }
     public bool fps { get; init; }
     public bool help { get; init; }
+    public bool version { get; init; }
 }

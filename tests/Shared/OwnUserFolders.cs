@@ -18,6 +18,9 @@ internal static class OwnUserFolders
         // A display's key is looked for in the home folder when nothing else names it.
         if (Environment.GetEnvironmentVariable("XAUTHORITY") is null or "" && realHome is not null && File.Exists(Path.Combine(realHome, ".Xauthority")))
             Environment.SetEnvironmentVariable("XAUTHORITY", Path.Combine(realHome, ".Xauthority"));
+        // The machine's package cache is no player's data: a build a test starts keeps using it.
+        if (Environment.GetEnvironmentVariable("NUGET_PACKAGES") is null or "" && realHome is not null)
+            Environment.SetEnvironmentVariable("NUGET_PACKAGES", Path.Combine(realHome, ".nuget", "packages"));
         foreach (var (variable, folder) in new[]
         {
             ("HOME", "home"),

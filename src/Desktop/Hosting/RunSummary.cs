@@ -9,6 +9,7 @@ namespace Toothy.Desktop.Hosting;
 /// <summary>The summary of a run, written as JSON for tools and tests.</summary>
 public sealed class RunSummary
 {
+    public string version { get; init; } = Application.version;
     public string scene { get; init; } = "";
     public int frames { get; init; }
 

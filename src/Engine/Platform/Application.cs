@@ -55,11 +55,11 @@ public static class Application
 
     public static bool isMobilePlatform => false;
 
-    /// <summary>The version of the program that runs, as its build stamped it.</summary>
-    public static string version { get; } = VersionOf(Assembly.GetEntryAssembly());
+    /// <summary>The version the build stamps on every assembly of the game (the engine's included), whatever program hosts it.</summary>
+    public static string version { get; } = VersionOf(typeof(Application).Assembly);
 
     /// <summary>The version a build stamped on an assembly, without its source-revision suffix.</summary>
-    public static string VersionOf(Assembly? assembly)
+    static string VersionOf(Assembly? assembly)
     {
         string? v = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrEmpty(v)) v = assembly?.GetName().Version?.ToString();

@@ -19,9 +19,6 @@ public sealed class LocalAnalytics : IAnalytics
     public const string SessionObjectName = "GameAnalytics";
     public const string SessionStart = "session_start", SessionPause = "session_pause", SessionResume = "session_resume", SessionEnd = "session_end";
 
-    /// <summary>The game's version, whichever program hosts it.</summary>
-    public static readonly string GameVersion = Application.VersionOf(typeof(LocalAnalytics).Assembly);
-
     string? path;
     bool broken;
 
@@ -38,7 +35,7 @@ public sealed class LocalAnalytics : IAnalytics
         var session = new GameObject(SessionObjectName);
         session.AddComponent<AnalyticsSession>().analytics = this;
         EngineObject.DontDestroyOnLoad(session);
-        LogEvent(SessionStart, $"version={GameVersion} platform={Application.platform}");
+        LogEvent(SessionStart, $"version={Application.version} platform={Application.platform}");
     }
 
     public void LogEvent(string name, string details = "")

@@ -2,14 +2,20 @@ namespace Toothy.EndToEnd.Tests.Art;
 
 static class RepoPaths
 {
-    /// <summary>The source art folder, found by walking up from the test output to the solution.</summary>
-    public static string SourceArt()
+    /// <summary>The repository, found by walking up from the test output to the solution.</summary>
+    public static string Root
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        get
         {
-            if (File.Exists(Path.Combine(dir.FullName, "ToothyClinic.sln")))
-                return Path.Combine(dir.FullName, "src", "Content", "Art");
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "ToothyClinic.sln")))
+                    return dir.FullName;
+            }
+            throw new InvalidOperationException($"No ToothyClinic.sln above {AppContext.BaseDirectory}.");
         }
-        throw new InvalidOperationException($"No ToothyClinic.sln above {AppContext.BaseDirectory}.");
     }
+
+    /// <summary>The source art folder.</summary>
+    public static string SourceArt() => Path.Combine(Root, "src", "Content", "Art");
 }
