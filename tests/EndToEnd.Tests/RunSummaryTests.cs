@@ -28,11 +28,12 @@ public sealed class RunSummaryTests
         var keys = new List<string>();
         foreach (var p in doc.RootElement.EnumerateObject()) keys.Add(p.Name);
 
-        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "stuck", "mistakes", "frameMs", "allocatedBytesPerFrame" }, keys);
+        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "stuck", "mistakes", "frameMs", "allocatedBytesPerFrame", "version" }, keys);
         var frameMs = new List<string>();
         foreach (var p in doc.RootElement.GetProperty("frameMs").EnumerateObject()) frameMs.Add(p.Name);
         Assert.Equal(new[] { "p50", "p95", "p99", "max" }, frameMs);
         Assert.Equal("Room", doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(Application.version, doc.RootElement.GetProperty("version").GetString());
         Assert.Equal(30, doc.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("sharedImage").ValueKind);
         Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("stuck").ValueKind);

@@ -9,7 +9,6 @@ namespace Toothy.Desktop.Hosting;
 /// <summary>The summary of a run, written as JSON for tools and tests.</summary>
 public sealed class RunSummary
 {
-    public string version { get; init; } = Application.version;
     public string scene { get; init; } = "";
     public int frames { get; init; }
 
@@ -26,6 +25,8 @@ public sealed class RunSummary
     public IReadOnlyList<Mistake>? mistakes { get; init; }
     public FrameTimes frameMs { get; init; } = new();
     public long allocatedBytesPerFrame { get; init; }
+    /// <summary>The game's version, as --version says it.</summary>
+    public string version { get; init; } = Application.version;
 
     public sealed class FrameTimes
     {
