@@ -50,10 +50,13 @@ public partial class LevelManager
         else CameraButtonPhaseClicked();
     }
 
+    int LastPhase => phaseQuests.Count - 1;
+
     public void NextPhaseClicked()
     {
         int c = currentPhase;
-        if (c > 3) return;
+        // Past the last phase the tray would hold nothing to do.
+        if (c > 3 || c >= LastPhase) return;
         if (c == 0)
         {
             SceneSteps.PlayFromStart(phasesAnimator, "Phase1To2");
@@ -71,12 +74,15 @@ public partial class LevelManager
             SceneSteps.SetShown(nextPatientButton, true);
             SceneSteps.SetShown(nextPhaseButton, false);
         }
+        ShowTheWayOn();
     }
 
     public void PreviousPhaseClicked()
     {
         int c = currentPhase;
         if (c < 1) return;
+        // The tray slides back from the fourth phase too, so the tools shown are the phase counted.
+        if (c == 3) SceneSteps.PlayFromStart(phasesAnimator, "Phase4To3");
         if (c == 2)
         {
             SceneSteps.SetShown(nextPhaseButton, true);
@@ -88,6 +94,17 @@ public partial class LevelManager
             SceneSteps.SetShown(previousPhaseButton, false);
             SceneSteps.PlayFromStart(phasesAnimator, "Phase2To1");
         }
+        ShowTheWayOn();
+    }
+
+    /// <summary>
+    /// After a move between phases: the last phase offers no next-phase button, and a phase already
+    /// finished always offers it, so going back and forth never hides the way on.
+    /// </summary>
+    void ShowTheWayOn()
+    {
+        if (currentPhase >= LastPhase) SceneSteps.SetShown(nextPhaseButton, false);
+        else if (CheckIfPhaseIsFinished()) SceneSteps.SetShown(nextPhaseButton, true);
     }
 
     /// <summary>The end of the level: the screenshot is taken and shared, and the next patient is offered.</summary>

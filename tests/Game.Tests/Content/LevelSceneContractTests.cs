@@ -79,7 +79,7 @@ public sealed class LevelSceneContractTests : IDisposable
         Assert.Equal(LevelLayout.DistanceBetweenPhases, level.distanceBetweenPhases);
         Assert.Same(run.Find("Canvas").GetComponent<MenuManager>(), level.menuManager);
         Assert.NotNull(level.successParticleHolder!.GetComponent<ParticleSystem>());
-        Assert.All(new[] { "Phase1To2", "Phase2To3", "Phase3To4", "Phase3To2", "Phase2To1" }, s => Assert.True(level.phasesAnimator!.HasState(s), s));
+        Assert.All(new[] { "Phase1To2", "Phase2To3", "Phase3To4", "Phase4To3", "Phase3To2", "Phase2To1" }, s => Assert.True(level.phasesAnimator!.HasState(s), s));
         Assert.Equal(LevelLayout.PhaseCount, level.phasesHolder.Length);
         Assert.True(level.itemsHolderAnimator!.HasState("ShowItems"));
         Assert.NotNull(level.itemsHolderAnimator.gameObject.GetComponent<CanvasGroup>());

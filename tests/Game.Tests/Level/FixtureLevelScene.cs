@@ -56,7 +56,7 @@ internal sealed class FixtureLevelScene
         }
 
         var phases = FixtureObjects.Child(canvas, "Phases");
-        phasesAnimator = FixtureObjects.Add(phases, "PhaseRest", "Phase1To2", "Phase2To3", "Phase3To4", "Phase3To2", "Phase2To1");
+        phasesAnimator = FixtureObjects.Add(phases, "PhaseRest", "Phase1To2", "Phase2To3", "Phase3To4", "Phase4To3", "Phase3To2", "Phase2To1");
         phaseHolders = new GameObject[4];
         for (int i = 0; i < 4; i++) phaseHolders[i] = FixtureObjects.Child(phases, $"Phase{i + 1}");
 

@@ -12,7 +12,8 @@ public sealed class PhaseFlowTests
         { 0, 1, "Phase1To2", true, true, false },
         { 1, 2, "Phase2To3", false, false, false },
         { 2, 3, "Phase3To4", false, false, true },
-        { 3, 4, "PhaseRest", true, false, false },
+        // The fourth phase is the last: nothing lies beyond it.
+        { 3, 3, "PhaseRest", true, false, false },
         { 4, 4, "PhaseRest", true, false, false },
     };
 
@@ -37,7 +38,7 @@ public sealed class PhaseFlowTests
         { 0, 0, "PhaseRest", false, true },
         { 1, 0, "Phase2To1", false, false },
         { 2, 1, "Phase3To2", true, true },
-        { 3, 2, "PhaseRest", false, true },
+        { 3, 2, "Phase4To3", false, true },
     };
 
     [Theory]
@@ -53,6 +54,39 @@ public sealed class PhaseFlowTests
         Assert.Equal(after, f.level.currentPhase);
         Assert.Equal(animation, f.scene.phasesAnimator.currentStateName);
         Assert.Equal((next, previous), (f.scene.nextPhase.activeSelf, f.scene.previousPhase.activeSelf));
+    }
+
+    public static TheoryData<string, int, string, int> WaysThrough => new()
+    {
+        // targets, phases finished before the presses, presses (N next, P previous), phase shown after
+        { "1,1", 0, "NN", 1 },
+        { "1,1,1", 0, "NNN", 2 },
+        { "1,1,1,1", 3, "PPN", 2 },
+        { "1,1,1,1", 4, "PN", 3 },
+        { "1,1,1,1", 2, "PN", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysThrough))]
+    public void Going_back_and_forth_never_leaves_the_tray_past_the_last_phase_nor_a_finished_phase_without_its_way_on(
+        string targets, int finished, string presses, int shown)
+    {
+        int count = targets.Split(',').Length;
+        using var f = new LevelFixture(Document(Record("1", count, targets, string.Join(",", Enumerable.Range(0, count)))));
+        f.scene.nextPhase.SetActive(true);
+        // Each finished phase is finished where it is shown, as a child does it.
+        for (int i = 0; i < finished; i++)
+        {
+            f.level.AddCompletionToCurrentPhase();
+            if (i < finished - 1 || f.level.currentPhase < count - 1) f.level.NextPhaseClicked();
+        }
+        foreach (char press in presses)
+            if (press == 'N') f.level.NextPhaseClicked(); else f.level.PreviousPhaseClicked();
+
+        Assert.Equal(shown, f.level.currentPhase);
+        bool finishedHere = f.level.CheckIfPhaseIsFinished();
+        Assert.Equal(finishedHere && shown < count - 1, f.scene.nextPhase.activeSelf);
+        Assert.Equal(shown > 0, f.scene.previousPhase.activeSelf);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class Tray
             .State("Phase1To2", Slide("Phase1To2", 0, 1))
             .State("Phase2To3", Slide("Phase2To3", 1, 2))
             .State("Phase3To4", Slide("Phase3To4", 2, 3))
+            .State("Phase4To3", Slide("Phase4To3", 3, 2))
             .State("Phase3To2", Slide("Phase3To2", 2, 1))
             .State("Phase2To1", Slide("Phase2To1", 1, 0));
     }
