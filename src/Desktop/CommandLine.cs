@@ -10,7 +10,9 @@ public static class CommandLine
     /// <summary>The installed program's name: its launcher, its package and its menu entry.</summary>
     public const string ProgramName = "toothy-clinic";
 
-    public const string Usage = """
+    static readonly int lastPatient = GlobalVariables.CharacterCount - 1;
+
+    public static readonly string Usage = $$"""
         Usage: toothy-clinic [options]
            or, in the source tree: dotnet run --project src/Desktop -- [options]
 
@@ -19,7 +21,7 @@ public static class CommandLine
         Options:
           --headless           no window, no audio device; fixed frame time
           --scene NAME         start at this scene instead of "Intro"
-          --patient N          the chosen patient (0-9) when starting at "Level"
+          --patient N          the chosen patient (0-{{lastPatient}}) when starting at "Level"
           --autoplay           play like a child would, through simulated pointer input only
           --patients N         with --autoplay: stop after N treatments (default 1)
           --child              with --autoplay: make a child's mistakes too, at moments drawn from the seed
@@ -89,7 +91,7 @@ public static class CommandLine
             strict = given.ContainsKey("--strict"),
             fps = given.ContainsKey("--fps"),
             scene = Text(given, "--scene"),
-            patient = Integer(given, "--patient", 0, 9),
+            patient = Integer(given, "--patient", 0, lastPatient),
             patients = Integer(given, "--patients", 1, int.MaxValue),
             seconds = PositiveSeconds(given, "--seconds"),
             frames = Integer(given, "--frames", 1, int.MaxValue),

@@ -15,20 +15,22 @@ public static class UnlockWords
     /// <summary>What a video-locked tool's key holds once its video has been watched.</summary>
     public const string ToolUnlocked = "unlocked";
 
-    /// <summary>Slot 1 to 9's own word, written when that patient is unlocked by progress.</summary>
-    static readonly string[] slotWords =
-    {
-        "otkljucan1", "otkljucan2", "otkljucan3", "otkljucan4", "otkljucan5",
-        "otkljucan6", "otkljucan7", "otkljucan8", "otkljucan9",
-    };
-
+    /// <summary>Every patient but the first has a slot unlocked by progress.</summary>
     public const int FirstProgressSlot = 1;
-    public const int LastProgressSlot = 9;
+    public const int LastProgressSlot = GlobalVariables.CharacterCount - 1;
 
-    /// <summary>"Karakteri" on the very first start: the first two patients open, the other eight locked.</summary>
-    public const string DefaultCharacterLocks = "ja,ja,nein,nein,nein,nein,nein,nein,nein,nein";
+    /// <summary>Each progress slot's own word ("otkljucan1", ...), written when that patient is unlocked by progress.</summary>
+    static readonly string[] slotWords = Enumerable.Range(FirstProgressSlot, LastProgressSlot - FirstProgressSlot + 1)
+        .Select(slot => "otkljucan" + slot).ToArray();
 
-    /// <summary>The unlock word of patient slot 1 to 9 (slot 0 is always open and has none).</summary>
+    /// <summary>The patients open on the very first start.</summary>
+    public const int OpenOnFirstStart = 2;
+
+    /// <summary>"Karakteri" on the very first start: the first two patients open, the others locked.</summary>
+    public static readonly string DefaultCharacterLocks = string.Join(",",
+        Enumerable.Range(0, GlobalVariables.CharacterCount).Select(i => i < OpenOnFirstStart ? OpenFromStart : Locked));
+
+    /// <summary>The unlock word of a progress slot (slot 0 is always open and has none).</summary>
     public static string ForSlot(int slot)
     {
         if (slot < FirstProgressSlot || slot > LastProgressSlot)
