@@ -1,3 +1,4 @@
+using Toothy.Engine;
 using System.Diagnostics;
 using Toothy.Desktop.Art;
 

@@ -96,7 +96,7 @@ kill_writer() {
         return
     fi
     # The temporary file of a save still there: the kill landed inside the save.
-    if [ -e "$writer_data/prefs.json.tmp" ]; then inside_save=$((inside_save + 1)); fi
+    if compgen -G "$writer_data/.prefs.json.*.tmp" >/dev/null; then inside_save=$((inside_save + 1)); fi
     local saved
     saved=$(sed -n 's/^saved //p' "$out" | tail -n 1)
     if [ -n "$saved" ]; then reported=$saved; fi

@@ -75,13 +75,14 @@ public sealed class ReportOutputTests : IDisposable
     public void Temporary_files_of_stopped_runs_are_removed_and_those_of_running_ones_kept()
     {
         string path = temp.File("r.json");
-        File.WriteAllText(path + ".999999999.tmp", "left by a killed run");
-        File.WriteAllText(path + ".1.tmp", "being written by a live process");
-        File.WriteAllText(temp.File("other.json.999999999.tmp"), "not ours");
+        File.WriteAllText(temp.File(".r.json.999999999.tmp"), "left by a killed run");
+        File.WriteAllText(temp.File($".r.json.999999999.{Guid.NewGuid():N}.tmp"), "left by another killed run");
+        File.WriteAllText(temp.File(".r.json.1.tmp"), "being written by a live process");
+        File.WriteAllText(temp.File(".other.json.999999999.tmp"), "not ours");
 
         Assert.Equal(0, Report(path).exitCode);
 
-        Assert.Equal(new[] { "other.json.999999999.tmp", "r.json", "r.json.1.tmp" }, temp.Names());
+        Assert.Equal(new[] { ".other.json.999999999.tmp", ".r.json.1.tmp", "r.json" }, temp.Names());
     }
 
     [Fact]

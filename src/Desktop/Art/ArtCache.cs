@@ -119,7 +119,7 @@ public sealed class ArtCache
     {
         log($"[art] cache file {path} cannot be used ({why}); deleting and rebuilding it");
         lock (gate) rebuilt++;
-        TryDelete(path);
+        TempFiles.TryDelete(path);
         return null;
     }
 
@@ -145,17 +145,14 @@ public sealed class ArtCache
 
     void Write(string path, byte[] png)
     {
-        // Written beside the target and renamed, so a reader (or a crash) never sees half a file.
-        string temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(png);
-            File.Move(temp, path, overwrite: true);
+            // A picture lost to a crash is only drawn again; a torn one fails its checksum and is too.
+            AtomicFile.Write(path, png, durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             lock (gate)
             {
                 if (writeFailureLogged) return;
@@ -165,9 +162,4 @@ public sealed class ArtCache
         }
     }
 
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

@@ -20,12 +20,8 @@ internal static class OutputFile
                 return;
         }
         string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-            TempFiles.RemoveLeftovers(folder, Path.GetFileName(full));
-        }
-        AtomicFile.Write(full, contents, TempFiles.ForThisProcess(full));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        AtomicFile.Write(full, contents);
     }
 
     /// <summary>Through a link to what it names (never making it), or into a pipe or device.</summary>

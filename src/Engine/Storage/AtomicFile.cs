@@ -1,20 +1,35 @@
 namespace Toothy.Engine;
 
 /// <summary>
-/// Replaces a file so that a crash at any point leaves either the old or the new contents: the
-/// bytes go to a temporary file in the same folder, reach the disk, then the rename swaps it in.
-/// The temporary file is always made new (whatever lay at its name, a link included, is removed
-/// first, never written through), and the rename replaces a link at the path rather than following it.
+/// The one way the game replaces a file, so that a crash at any point leaves either the old or the
+/// new contents: the bytes go to a hidden file of this process beside it (<c>.NAME.PID.tmp</c>, made
+/// new: whatever lay at that name, a link included, is removed first, never written through), reach
+/// the disk, then the rename swaps it in, replacing a link at the path rather than following it. The
+/// hidden files that writes of killed runs left are removed first. One write at a time in a process,
+/// so its threads never share a temporary file.
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>The temporary file the preferences use beside their file.</summary>
-    public static string TempPathFor(string path) => path + ".tmp";
+    /// <summary>The stem of the hidden temporary files a write of <paramref name="fileName"/> uses.</summary>
+    public static string TempStem(string fileName) => "." + fileName;
 
-    public static void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, TempPathFor(path));
+    /// <param name="durable">Wait for the bytes to reach the disk before the swap; a cache that can be made again need not.</param>
+    static readonly object writing = new();
 
-    /// <param name="temp">The temporary file's path, in the same folder as <paramref name="path"/>.</param>
-    public static void Write(string path, ReadOnlySpan<byte> contents, string temp)
+    public static void Write(string path, ReadOnlySpan<byte> contents, bool durable = true)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full)!;
+        string stem = TempStem(Path.GetFileName(full));
+        string temp = TempFiles.ForThisProcess(Path.Combine(folder, stem));
+        lock (writing)
+        {
+            TempFiles.RemoveLeftovers(folder, stem);
+            WriteThrough(temp, full, contents, durable);
+        }
+    }
+
+    static void WriteThrough(string temp, string full, ReadOnlySpan<byte> contents, bool durable)
     {
         try
         {
@@ -22,21 +37,14 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, full, overwrite: true);
         }
         catch
         {
-            TryDelete(temp);
+            TempFiles.TryDelete(temp);
             throw;
         }
-    }
-
-    static void TryDelete(string temp)
-    {
-        try { File.Delete(temp); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

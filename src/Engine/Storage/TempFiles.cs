@@ -46,7 +46,8 @@ public static partial class TempFiles
         }
     }
 
-    static void TryDelete(string path)
+    /// <summary>Removes a file when it can; one that is gone already or cannot be removed is left to the next write.</summary>
+    public static void TryDelete(string path)
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

@@ -82,7 +82,7 @@ internal sealed class PhotoWriter
                 next = null;
             }
             Exception? failed = null;
-            try { FreshFile.Write(job.path!, encoder.Encode(job.picture!).Span); }
+            try { AtomicFile.Write(job.path!, encoder.Encode(job.picture!).Span); }
             catch (Exception e) { failed = e; }
             lock (gate)
             {

@@ -55,14 +55,9 @@ public sealed class PhotoSaver
         }
         catch
         {
-            TryDelete(part);
+            TempFiles.TryDelete(part);
             throw;
         }
     }
 
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

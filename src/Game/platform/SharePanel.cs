@@ -70,7 +70,7 @@ public sealed class SharePanel : Behaviour
         SceneSteps.SetShown(failedMark, false);
         if (photo != null && shown.filePath is { } path)
         {
-            if (!PngSize.TryRead(path, out int w, out int h))
+            if (!PngFile.TryReadSize(path, out int w, out int h))
             {
                 w = Math.Max(1, Screen.width);
                 h = Math.Max(1, Screen.height);

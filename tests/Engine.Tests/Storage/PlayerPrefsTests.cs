@@ -131,7 +131,8 @@ public class PlayerPrefsTests : IDisposable
     public void A_stale_temp_file_from_a_crash_neither_breaks_loading_nor_saving()
     {
         File.WriteAllText(PrefsFile, """{ "version": 1, "ints": { "kept": 9 } }""");
-        File.WriteAllText(PrefsFile + ".tmp", """{ "vers""");
+        // Left by a run killed in the middle of its save.
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(PrefsFile)!, ".prefs.json.999999999.tmp"), """{ "vers""");
         folder.NewWorld();
         Assert.Equal(9, PlayerPrefs.GetInt("kept"));
         PlayerPrefs.SetInt("new", 1);
@@ -148,7 +149,8 @@ public class PlayerPrefsTests : IDisposable
         string before = File.ReadAllText(PrefsFile);
 
         // A folder where the temporary file would go makes the write fail half way.
-        Directory.CreateDirectory(PrefsFile + ".tmp");
+        string temp = Path.Combine(Path.GetDirectoryName(PrefsFile)!, $".prefs.json.{Environment.ProcessId}.tmp");
+        Directory.CreateDirectory(temp);
         PlayerPrefs.SetInt("x", 2);
         PlayerPrefs.Save();
 
@@ -157,7 +159,7 @@ public class PlayerPrefsTests : IDisposable
         Assert.Single(w.Log.Lines, l => l.level == LogLevel.Error && l.text.Contains(PrefsFile));
 
         // Once the obstacle is gone the next save writes what is in memory.
-        Directory.Delete(PrefsFile + ".tmp");
+        Directory.Delete(temp);
         PlayerPrefs.Save();
         folder.NewWorld();
         Assert.Equal(2, PlayerPrefs.GetInt("x"));

@@ -107,7 +107,7 @@ public class PhotoSaverTests : IDisposable
         string dead = $".shared img.png.999999999.{Guid.NewGuid():N}.tmp";
         File.WriteAllText(Path.Combine(cache, dead), "cut short");
 
-        FreshFile.Write(Path.Combine(cache, "shared img.png"), new byte[] { 7 });
+        AtomicFile.Write(Path.Combine(cache, "shared img.png"), new byte[] { 7 });
 
         Assert.Equal(new[] { "shared img.png" }, Directory.GetFiles(cache).Select(Path.GetFileName));
     }

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 
-namespace Toothy.Desktop.Art;
+namespace Toothy.Engine;
 
-/// <summary>Structural checks on PNG bytes, done by hand so that reading the cache needs no Skia.</summary>
+/// <summary>Reading a PNG's size and checking its structure by hand, without decoding the picture.</summary>
 public static class PngFile
 {
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
@@ -18,6 +18,20 @@ public static class PngFile
         width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
         height = BinaryPrimitives.ReadInt32BigEndian(png[20..]);
         return width > 0 && height > 0;
+    }
+
+    /// <summary>The size a PNG file's header gives, read without reading the picture; false for a file that is not one.</summary>
+    public static bool TryReadSize(string path, out int width, out int height)
+    {
+        width = height = 0;
+        Span<byte> header = stackalloc byte[HeaderEnd];
+        try
+        {
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.Read(file, header, 0) < HeaderEnd) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        return TryReadSize(header, out width, out height);
     }
 
     /// <summary>
