@@ -3,16 +3,13 @@ using Toothy.Game;
 namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
-/// A dropping tool's move: press on the tool, glide onto its next open target, keep still until
-/// the tool has acted (it lets go of itself), then lift the finger and wait a little.
+/// A dropping tool's move: press on the tool, glide onto its next open target, keep still a moment
+/// over it, then lift the finger there (the tool acts where it is let go) and wait a little.
 /// </summary>
 public sealed class DropFingers : StagedFingers<DropFingers.Stage>
 {
-    /// <summary>A tool that has not acted by then is left; the run's watch then calls it stuck.</summary>
-    const float LongestDropSeconds = 3f;
-
     const int PressFrames = 3;
-    const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
+    const float GlideSeconds = 0.4f, HoldSeconds = 0.2f, SettleSeconds = 0.8f;
 
     public enum Stage { Press, Glide, Hold, Settle, Over }
 
@@ -49,11 +46,10 @@ public sealed class DropFingers : StagedFingers<DropFingers.Stage>
                 case Stage.Glide:
                     if (drag.isHoldingItem && Glide(from, goal)) return true;
                     at = goal;
-                    Next(Stage.Hold, steps.Frames(LongestDropSeconds));
+                    Next(Stage.Hold, steps.Frames(HoldSeconds));
                     break;
                 case Stage.Hold:
-                    // Letting go above the spot: a tool that acted has let go already, one that stays in the hand is released here.
-                    if (drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting && Stay(at)) return true;
+                    if (drag.isHoldingItem && Stay(at)) return true;
                     return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
                     return Rest() || Finish();
