@@ -134,6 +134,7 @@ public static class ToolKit
         Anim.Add(mark, new AnimatorController("DoneMark")
             .State("DoneMarkHidden", AnimationClip.Build("DoneMarkHidden", 0.1f).Scale("Check", (0f, 0f)).Done())
             .State("ItemDoneAnimation", Anim.PopIn("ItemDoneAnimation", "Check", 0.45f)));
+        mark.AddComponent<MarkKeepsItsLook>();
         return mark;
     }
 }
