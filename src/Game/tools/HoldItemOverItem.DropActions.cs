@@ -216,7 +216,7 @@ public partial class HoldItemOverItem
         {
             if (level != null)
             {
-                level.CountForCurrentPhase();
+                if (level.CountsForPhase(gameObject)) level.CountForCurrentPhase();
                 level.ActivateWaterInMouth();
             }
             StopHoldingItem();
