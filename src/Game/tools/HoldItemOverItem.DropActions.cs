@@ -57,13 +57,8 @@ public partial class HoldItemOverItem
         return nearest;
     }
 
-    /// <summary>Where the tool works: the centre of its collider, which sits under the head it draws.</summary>
-    Vector2 WorkingPoint()
-    {
-        var box = GetComponent<BoxCollider2D>();
-        var local = box == null ? Vector2.zero : box.offset;
-        return (Vector2)transform.TransformPoint(new Vector3(local.x, local.y, 0f));
-    }
+    /// <summary>Where the tool works: under the head it draws.</summary>
+    Vector2 WorkingPoint() => (Vector2)(transform.position + (Drag is { } d ? d.HeadFromMiddle() : Vector3.zero));
 
     /// <summary>The tool was let go over target t (index i): it acts now instead of working while held.</summary>
     void DropOn(GameObject t, int i)

@@ -23,7 +23,7 @@ public sealed class DropToolsInTheLevelTests : IDisposable
         var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, tool, target));
         run.Host.RunFrames(20);
     }
 
@@ -109,7 +109,7 @@ public sealed class PolisherInTheLevelTests : IDisposable
         var offset = polisher.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(polisher.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(tooth) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, polisher, tooth));
         run.Host.RunFrames(20);
         // Held, it polishes nothing: not the teeth it crossed on its way, nor the one under it.
         Assert.DoesNotContain(true, polisher.itemsDone);

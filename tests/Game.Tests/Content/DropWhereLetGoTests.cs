@@ -25,7 +25,7 @@ public sealed class DropWhereLetGoTests
         run.Host.RunFrames(2);
         foreach (var spot in spots)
         {
-            run.Host.Move(run.Host.ScreenPointOf(spot) - new Vector2(offset.x, offset.y));
+            run.Host.Move(ToolAim.Finger(run.Host, tool, spot));
             run.Host.RunFrames(20);
         }
         run.Host.Release();

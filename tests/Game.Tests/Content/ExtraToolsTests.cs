@@ -22,7 +22,7 @@ public sealed class ExtraToolsTests
             Assert.True(run.Host.RunUntil(() => polisher.GetComponent<ItemDragScript>()!.enabled && !polisher.GetComponent<ItemDragScript>()!.returningToStartPosition, 3f));
             run.Host.Press(run.Host.ScreenPointOf(polisher.gameObject));
             run.Host.RunFrames(2);
-            run.Host.Move(run.Host.ScreenPointOf(tooth) - new Vector2(offset.x, offset.y));
+            run.Host.Move(ToolAim.Finger(run.Host, polisher, tooth));
             run.Host.RunFrames(10);
             run.Host.Release();
             run.Host.RunSeconds(1f);
