@@ -54,7 +54,7 @@ public sealed class FingerSteps
         ScreenOf(target) - new Vector2(drag.offsetVector.x, drag.offsetVector.y) - HeadFromMiddle(drag);
 
     /// <summary>On the screen, how far the tool's working point, under its head, lies from the point it follows the finger by.</summary>
-    static Vector2 HeadFromMiddle(ItemDragScript drag)
+    public static Vector2 HeadFromMiddle(ItemDragScript drag)
     {
         var cam = Camera.main!;
         var head = drag.transform.TransformPoint(new Vector3(drag.workingPoint.x, drag.workingPoint.y, 0f));

@@ -23,7 +23,7 @@ public partial class HoldItemOverItem
     WaitForSeconds? glideWait, glideShowWait, finishPauseWait, clockWait, sortingWait;
 
     /// <summary>The targets the tool's working point overlaps now, in the order it reached them.</summary>
-    readonly List<GameObject> underTool = new();
+    readonly List<GameObject> underTool = new(4);
 
     /// <summary>
     /// The finger let go of the tool: over one of its targets it acts there. With several under
@@ -45,14 +45,20 @@ public partial class HoldItemOverItem
 
     GameObject? TargetUnderTool()
     {
-        underTool.RemoveAll(t => t == null || !targetItems.Contains(t));
         var point = WorkingPoint();
         GameObject? nearest = null;
         float best = float.PositiveInfinity;
-        foreach (var t in underTool)
+        for (int k = underTool.Count - 1; k >= 0; k--)
         {
+            var t = underTool[k];
+            // Targets destroyed, or given up since, are under nothing.
+            if (t == null || !targetItems.Contains(t))
+            {
+                underTool.RemoveAt(k);
+                continue;
+            }
             float d = Vector2.Distance(point, (Vector2)t.transform.position);
-            if (d < best) (nearest, best) = (t, d);
+            if (d <= best) (nearest, best) = (t, d);
         }
         return nearest;
     }

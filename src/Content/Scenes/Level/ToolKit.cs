@@ -14,7 +14,7 @@ public static class ToolKit
     public const float DraggingSpeed = 12f, GrabbedScale = 1.2f;
     static readonly Vector2 colliderSize = new(100f, 100f);
     /// <summary>The part of a held tool that works: about a head's size, round the head.</summary>
-    static readonly Vector2 headSize = new(64f, 64f);
+    static readonly Vector2 headSize = new(72f, 72f);
 
     /// <summary>
     /// The hold-over behaviour every tray tool of that sort starts with: its working state, its

@@ -9,7 +9,9 @@ namespace Toothy.Desktop.Autoplay.Tools;
 public sealed class DropFingers : StagedFingers<DropFingers.Stage>
 {
     const int PressFrames = 3;
-    const float GlideSeconds = 0.4f, HoldSeconds = 0.2f, SettleSeconds = 0.8f;
+    const float GlideSeconds = 0.4f, LongestHoldSeconds = 1f, SettleSeconds = 0.8f;
+    /// <summary>How near (in pixels) the tool's head must have come to the spot to be let go there.</summary>
+    const float ArrivedPixels = 12f;
 
     public enum Stage { Press, Glide, Hold, Settle, Over }
 
@@ -29,6 +31,9 @@ public sealed class DropFingers : StagedFingers<DropFingers.Stage>
         return this;
     }
 
+    bool HeadOver(GameObject spot) =>
+        Vector2.Distance(FingerSteps.ScreenOf(tool.gameObject) + FingerSteps.HeadFromMiddle(drag), FingerSteps.ScreenOf(spot)) < ArrivedPixels;
+
     public override bool MoveNext()
     {
         while (true)
@@ -46,10 +51,11 @@ public sealed class DropFingers : StagedFingers<DropFingers.Stage>
                 case Stage.Glide:
                     if (drag.isHoldingItem && Glide(from, goal)) return true;
                     at = goal;
-                    Next(Stage.Hold, steps.Frames(HoldSeconds));
+                    Next(Stage.Hold, steps.Frames(LongestHoldSeconds));
                     break;
                 case Stage.Hold:
-                    if (drag.isHoldingItem && Stay(at)) return true;
+                    // The held tool trails the finger: it is let go once its head is over the spot.
+                    if (drag.isHoldingItem && !HeadOver(tool.targetItems[target]) && Stay(at)) return true;
                     return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
                     return Rest() || Finish();
