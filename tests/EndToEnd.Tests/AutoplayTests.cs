@@ -30,7 +30,8 @@ public sealed class AutoplayTests : IDisposable
         string shared = r.GetProperty("sharedImage").GetString()!;
         Assert.Equal("shared img.png", Path.GetFileName(shared));
         Assert.True(File.Exists(shared));
-        Assert.True(r.GetProperty("seconds").GetDouble() < 120, "the treatment took far longer than a child would");
+        // A dropping tool acts on one target per drop, so the braces take a drop for each row.
+        Assert.True(r.GetProperty("seconds").GetDouble() < 150, "the treatment took far longer than a child would");
     }
 
     [Theory]
@@ -38,8 +39,8 @@ public sealed class AutoplayTests : IDisposable
     [InlineData(7)]
     public void The_pliers_are_played_to_the_end_when_their_targets_come_in_the_other_order(int seed)
     {
-        // With these seeds the pliers choose "RottenTooth2" as their first target, so a drop on it
-        // opens "Tooth1Select", which gives the other tooth its new tooth.
+        // With these seeds the pliers choose "RottenTooth2" as their first target; a drop on it still
+        // opens "Tooth2Select", the popup of the tooth under the pliers.
         string report = temp.File("p.json");
         var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "4", "--autoplay", "--seed", $"{seed}",
             "--seconds", "600", "--report", report, "--strict", "--data-dir", temp.File("data"));

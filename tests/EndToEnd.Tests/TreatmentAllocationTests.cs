@@ -15,8 +15,8 @@ public sealed class TreatmentAllocationTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData(0, 2445)]
-    [InlineData(1, 2634)]
+    [InlineData(0, 2468)]
+    [InlineData(1, 2670)]
     public void A_treatment_allocates_nothing_per_frame_over_its_second_half(int patient, int frames)
     {
         string report = temp.File("r.json");

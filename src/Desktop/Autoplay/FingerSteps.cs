@@ -51,7 +51,15 @@ public sealed class FingerSteps
 
     /// <summary>Where the finger goes so that the tool it holds lands on the target: a held tool sits this far from the finger.</summary>
     public static Vector2 AimAt(GameObject target, ItemDragScript drag) =>
-        ScreenOf(target) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
+        ScreenOf(target) - new Vector2(drag.offsetVector.x, drag.offsetVector.y) - HeadFromMiddle(drag);
+
+    /// <summary>On the screen, how far the tool's working point, under its head, lies from the point it follows the finger by.</summary>
+    public static Vector2 HeadFromMiddle(ItemDragScript drag)
+    {
+        var cam = Camera.main!;
+        var head = drag.transform.TransformPoint(new Vector3(drag.workingPoint.x, drag.workingPoint.y, 0f));
+        return (Vector2)cam.WorldToScreenPoint(head) - (Vector2)cam.WorldToScreenPoint(drag.transform.position);
+    }
 
     /// <summary>The screen point of an object's rectangle centre (its pivot for plain transforms).</summary>
     public static Vector2 ScreenOf(GameObject go)

@@ -34,7 +34,7 @@ public sealed partial class DailyRewards
         StoreQuitTime();
     }
 
-    public void HideAfterSixtDay() => PopupAnimator()?.Play("DailyRewardDeparting");
+    public void HideAfterSixtDay() => PopupAnimator()?.Play(DepartingState);
 
     /// <summary>
     /// Counts the label up by a tenth of the amount every 0.07 s, so the day's amounts land in ten
@@ -55,7 +55,7 @@ public sealed partial class DailyRewards
         }
         StoreQuitTime();
         yield return new WaitForSeconds(DepartPause);
-        PopupAnimator()?.Play("DailyRewardDeparting");
+        PopupAnimator()?.Play(DepartingState);
     }
 
     int ShownCoins() =>

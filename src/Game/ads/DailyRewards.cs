@@ -71,6 +71,16 @@ public sealed partial class DailyRewards : Behaviour
 
     static GameObject? DayCard(int day) => GameObject.Find(DayCardPrefix + day.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Whether the daily reward is over the main menu: from its arrival until it leaves.</summary>
+    public static bool PopupShowing()
+    {
+        var popup = GameObject.Find(PopupName);
+        var animator = popup == null ? null : popup.GetComponent<Animator>();
+        return animator != null && animator.currentStateName is not ("" or HiddenState or DepartingState);
+    }
+
+    const string HiddenState = "DailyRewardHidden", DepartingState = "DailyRewardDeparting";
+
     static Animator? PopupAnimator()
     {
         var popup = GameObject.Find(PopupName);

@@ -86,11 +86,18 @@ public partial class LevelManager
         PlaceTool(ref next, x, y, wakeUp: !mirror, checkVideoLock: true);
     }
 
+    /// <summary>The tools a video unlocks: extras that count for no phase, so that every phase can be finished without them.</summary>
+    readonly HashSet<GameObject> extraTools = new();
+
+    /// <summary>Whether the tool's finish counts for the phase: every tool's does but an extra's.</summary>
+    public bool CountsForPhase(GameObject tool) => !extraTools.Contains(tool);
+
     /// <summary>A tool with a video lock stays locked, its tool and drag behaviours off, until its key says it was unlocked.</summary>
-    static void CheckVideoLock(GameObject tool, Behaviour toolBehaviour, ItemDragScript? drag)
+    void CheckVideoLock(GameObject tool, Behaviour toolBehaviour, ItemDragScript? drag)
     {
         var videoLock = tool.GetComponent<VideoItem>();
         if (videoLock == null) return;
+        extraTools.Add(tool);
         if (videoLock.StoredAsUnlocked())
         {
             videoLock.UnlockVideoItem();

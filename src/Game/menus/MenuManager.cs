@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Toothy.Game;
 
 /// <summary>
@@ -55,9 +57,10 @@ public sealed partial class MenuManager : Behaviour
         foreach (var hidden in disabledObjects)
             if (hidden != null) hidden.SetActive(false);
         if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.gameObject);
-        if (scene == "MainScene") AskForRatingOnSixthStart();
         popupOpened = false;
         popupFullyOpened = false;
+        // After the flags are cleared, so that the rate prompt counts as the open popup.
+        if (scene == "MainScene") AskForRatingOnSixthStart();
         var ads = AdsManager.Instance;
         if (ads != null) ads.RequestBanner();
     }
@@ -65,10 +68,13 @@ public sealed partial class MenuManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // A full-screen ad takes every press, the back key too.
+        if (AdNetwork.current is { FullScreenAdShowing: true }) return;
         string scene = ActiveSceneName;
-        if (scene == "MainScene" && !popupOpened && currentMenu != null && currentMenu.name == "MainMenu")
+        bool covered = popupOpened || DailyRewards.PopupShowing();
+        if (scene == "MainScene" && !covered && currentMenu != null && currentMenu.name == "MainMenu")
             Application.Quit();
-        else if (!popupOpened && scene == "CharacterSelect")
+        else if (!covered && scene == "CharacterSelect")
             LoadScene("MainScene");
         else if (popupOpened && popupFullyOpened && currentPopUpMenu != null && ClosesOnBack(currentPopUpMenu))
             ClosePopUpMenu(currentPopUpMenu.gameObject);
@@ -85,7 +91,14 @@ public sealed partial class MenuManager : Behaviour
         Rate.appStartedNumber = 0;
         PlayerPrefs.SetInt(StoreKeys.AppStartedNumber, 0);
         PlayerPrefs.Save();
-        ShowPopUpMenu(ratePopUp);
+        StartCoroutine(ShowWhenDailyRewardHasGone(ratePopUp));
+    }
+
+    /// <summary>The daily reward greets first; a popup asked for meanwhile opens once it has gone, never on top of it.</summary>
+    IEnumerator ShowWhenDailyRewardHasGone(GameObject? popup)
+    {
+        while (DailyRewards.PopupShowing()) yield return null;
+        ShowPopUpMenu(popup);
     }
 
     /// <summary>

@@ -15,4 +15,7 @@ public interface IAdNetwork
 
     /// <summary>The one rewarded-video object of the network, the same on every call.</summary>
     IRewardBasedVideoAd RewardedVideo { get; }
+
+    /// <summary>Whether a full-screen ad (the interstitial or the rewarded video) is on the screen.</summary>
+    bool FullScreenAdShowing { get; }
 }

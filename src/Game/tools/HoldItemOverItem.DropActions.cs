@@ -17,7 +17,54 @@ public partial class HoldItemOverItem
     /// <summary>How long a rotten tooth with a new picture draws above the interface.</summary>
     const float sortingSeconds = 2f;
 
+    /// <summary>The tool is on its way onto a target by itself.</summary>
+    bool gliding;
+
     WaitForSeconds? glideWait, glideShowWait, finishPauseWait, clockWait, sortingWait;
+
+    /// <summary>The targets the tool's working point overlaps now, in the order it reached them.</summary>
+    readonly List<GameObject> underTool = new(4);
+
+    /// <summary>
+    /// The finger let go of the tool: over one of its targets it acts there. With several under
+    /// it, the one nearest the working point is the one the child dropped it on.
+    /// </summary>
+    /// <returns>Whether the tool now glides onto the target and so stays out of the child's hand.</returns>
+    bool DropWhereLetGo()
+    {
+        var t = TargetUnderTool();
+        if (t == null || !IsAllowed(t)) return false;
+        int i = targetItems.IndexOf(t);
+        activeGameobject = t;
+        if (itemParticlePlayWhenOverItem && !itemsDone[i]) SceneSteps.StartParticles(gameObject, "ParticleHolder");
+        DropOn(t, i);
+        if (!itemsDone[i] && itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
+            SceneSteps.PlayFromStart(anim, animationName);
+        return gliding;
+    }
+
+    GameObject? TargetUnderTool()
+    {
+        var point = WorkingPoint();
+        GameObject? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int k = underTool.Count - 1; k >= 0; k--)
+        {
+            var t = underTool[k];
+            // Targets destroyed, or given up since, are under nothing.
+            if (t == null || !targetItems.Contains(t))
+            {
+                underTool.RemoveAt(k);
+                continue;
+            }
+            float d = Vector2.Distance(point, (Vector2)t.transform.position);
+            if (d <= best) (nearest, best) = (t, d);
+        }
+        return nearest;
+    }
+
+    /// <summary>Where the tool works: under the head it draws.</summary>
+    Vector2 WorkingPoint() => (Vector2)(transform.position + (Drag is { } d ? d.HeadFromMiddle() : Vector3.zero));
 
     /// <summary>The tool was let go over target t (index i): it acts now instead of working while held.</summary>
     void DropOn(GameObject t, int i)
@@ -170,7 +217,7 @@ public partial class HoldItemOverItem
         {
             if (level != null)
             {
-                level.CountForCurrentPhase();
+                if (level.CountsForPhase(gameObject)) level.CountForCurrentPhase();
                 level.ActivateWaterInMouth();
             }
             StopHoldingItem();
@@ -200,6 +247,7 @@ public partial class HoldItemOverItem
 
     public IEnumerator GoToPositionAndAnimateCoroutine(Transform target)
     {
+        gliding = true;
         SceneSteps.SetShown(buttonsHolder, false);
         StartCoroutine(DisableMovementForAllItemsAfterTime(0f));
         var drag = Drag!;
@@ -227,6 +275,7 @@ public partial class HoldItemOverItem
         SceneSteps.PlayFromStart(anim, IdleState);
         drag.isHoldingItem = false;
         drag.returnToStartPosition = true;
+        gliding = false;
         if (opensPopup)
         {
             OpenMenu(itemPopup);

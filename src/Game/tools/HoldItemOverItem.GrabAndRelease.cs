@@ -8,6 +8,7 @@ public partial class HoldItemOverItem
     protected override void OnMouseDown()
     {
         if (!DragEnabled) return;
+        grabbed = true;
 
         for (int i = 0; i < indicatorImagesObjects.Count && i < itemsDone.Count; i++)
             if (!itemsDone[i]) SceneSteps.SetShown(indicatorImagesObjects[i], true);
@@ -49,7 +50,16 @@ public partial class HoldItemOverItem
         if (holder != null) holder.SetParent(holder.parent, true);
     }
 
-    protected override void OnMouseUp() => StopHoldingItem();
+    protected override void OnMouseUp()
+    {
+        bool dropping = justDragToAppropriatePlace && DragEnabled && grabbed;
+        grabbed = false;
+        if (dropping && DropWhereLetGo()) return;
+        StopHoldingItem();
+    }
+
+    /// <summary>The finger that is down took this tool up; only such a finger drops it.</summary>
+    bool grabbed;
 
     protected override void OnApplicationPause(bool paused) => StopHoldingItem();
 

@@ -24,6 +24,7 @@ public partial class HoldItemOverItem
             dependent.itemsDone = new List<bool>();
         }
 
+        BeginPopupChoice();
         for (int k = 0; k < count; k++)
         {
             if (allTargetItems.Count == 0)
@@ -35,6 +36,7 @@ public partial class HoldItemOverItem
             int r = Random.Range(0, allTargetItems.Count);
             TakeCandidate(r, fadeout || scale, recordIndex: true);
         }
+        EndPopupChoice();
 
         foreach (var left in allTargetItems) EngineObject.Destroy(left);
         foreach (var image in allFadeoutImages)
@@ -50,6 +52,7 @@ public partial class HoldItemOverItem
         if (recordIndex) targetIndices.Add(r);
         if (allIndicatorImagesObjectHolders.Count > 0) MoveEntry(allIndicatorImagesObjectHolders, indicatorImagesObjects, r, "hint");
         if (withImage) MoveEntry(allFadeoutImages, fadeoutImages, r, "fade image");
+        if (popupPool is { Count: > 0 }) MoveEntry(popupPool, chosenPopups, r, "popup item");
         progressTimeByItem.Add(progressTime);
         itemsDone.Add(false);
     }
@@ -93,6 +96,7 @@ public partial class HoldItemOverItem
     /// <summary>Draws the same positions from this tool's candidates, so target i is the first tool's target i.</summary>
     void ReplayChoice(List<int> positions)
     {
+        BeginPopupChoice();
         foreach (int r in positions)
         {
             if (r >= allTargetItems.Count)
@@ -103,7 +107,29 @@ public partial class HoldItemOverItem
             // Only fading, not shrinking, takes the image along here.
             TakeCandidate(r, fadeout, recordIndex: false);
         }
+        EndPopupChoice();
         foreach (var left in allTargetItems) EngineObject.Destroy(left);
+    }
+
+    List<GameObject>? popupPool;
+    readonly List<GameObject> chosenPopups = new();
+
+    /// <summary>The per-target popups start in the candidates' order; the draw moves them along with their targets.</summary>
+    void BeginPopupChoice()
+    {
+        chosenPopups.Clear();
+        // Popups already matched to earlier targets keep their places.
+        int kept = Math.Min(targetItems.Count, popupItems.Length);
+        for (int k = 0; k < kept; k++) chosenPopups.Add(popupItems[k]);
+        popupPool = popupItems.Skip(kept).ToList();
+    }
+
+    /// <summary>Afterwards popup i belongs to target i, whatever the draw, and the unchosen ones follow.</summary>
+    void EndPopupChoice()
+    {
+        if (popupPool is { Count: > 0 } || chosenPopups.Count > 0) popupItems = chosenPopups.Concat(popupPool!).ToArray();
+        popupPool = null;
+        chosenPopups.Clear();
     }
 
     void ShowRestingLook()

@@ -16,15 +16,17 @@ public partial class HoldItemOverItem
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (Drag is not { isHoldingItem: true }) return;
         var t = other.gameObject;
         int i = targetItems.IndexOf(t);
         if (i < 0) return;
+        if (!underTool.Contains(t)) underTool.Add(t);
+        if (Drag is not { isHoldingItem: true }) return;
         t.transform.SetAsLastSibling();
         if (!IsAllowed(t)) return;
+        // A dropping tool acts where it is let go, not on every target it crosses on the way there.
+        if (justDragToAppropriatePlace) return;
         activeGameobject = t;
         if (itemParticlePlayWhenOverItem && !itemsDone[i]) SceneSteps.StartParticles(gameObject, "ParticleHolder");
-        if (justDragToAppropriatePlace) DropOn(t, i);
         if (!itemsDone[i] && itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
             SceneSteps.PlayFromStart(anim, animationName);
     }
@@ -96,6 +98,7 @@ public partial class HoldItemOverItem
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
+        underTool.Remove(other.gameObject);
         if (targetItems.IndexOf(other.gameObject) < 0) return;
         if (itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate)
         {
@@ -143,7 +146,7 @@ public partial class HoldItemOverItem
         if (level == null) return;
         // A held tool only counts and celebrates: the next-phase button and the camera step are
         // left to the tray's buttons.
-        if (counts) level.CountForCurrentPhase();
+        if (counts && level.CountsForPhase(gameObject)) level.CountForCurrentPhase();
         if (level.CheckIfPhaseIsFinished()) Celebrate(level);
     }
 

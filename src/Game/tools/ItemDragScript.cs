@@ -31,6 +31,33 @@ public class ItemDragScript : Behaviour
     public float selectorStartTime;
     public Image? selectorImage;
     public Vector3 topLimit;
+    /// <summary>Where the tool's head is drawn, in local units from its middle, and its size: held, the tool works there.</summary>
+    public Vector2 workingPoint;
+    public Vector2 headSize;
+
+    BoxCollider2D? collider;
+    Vector2 restingSize;
+    bool atHead;
+
+    /// <summary>Where the head is drawn now, in the world, from the tool's middle.</summary>
+    public Vector3 HeadFromMiddle() => transform.TransformPoint(new Vector3(workingPoint.x, workingPoint.y, 0f)) - transform.position;
+
+    /// <summary>
+    /// The tool's collider takes the finger on the whole tool at rest, and works under the head from
+    /// the moment a finger takes the tool up until it is let go, however that happens.
+    /// </summary>
+    void WorkAtHead(bool held)
+    {
+        if (collider == null)
+        {
+            collider = GetComponent<BoxCollider2D>();
+            if (collider == null) return;
+            restingSize = collider.size;
+        }
+        atHead = held && headSize != Vector2.zero;
+        collider.offset = atHead ? workingPoint : Vector2.zero;
+        collider.size = atHead ? headSize : restingSize;
+    }
 
     /// <summary>Records the tray slot; callers place the tool first.</summary>
     public void ItemDragAwake()
@@ -46,6 +73,7 @@ public class ItemDragScript : Behaviour
     public void ReleaseItem()
     {
         isHoldingItem = false;
+        WorkAtHead(false);
         if (scaleWhenGrabbed) transform.localScale = originalScale;
         returningToStartPosition = true;
     }
@@ -71,6 +99,7 @@ public class ItemDragScript : Behaviour
     {
         if (!ToolBehaviours.IsTool(gameObject)) return;
         isHoldingItem = true;
+        WorkAtHead(true);
         if (scaleWhenGrabbed) transform.localScale = scaleVector;
         selectorStartTime = Time.timeSinceLevelLoad;
     }
@@ -78,6 +107,7 @@ public class ItemDragScript : Behaviour
     protected override void OnMouseUp()
     {
         isHoldingItem = false;
+        WorkAtHead(false);
         // A working side tool moves itself; the release must not send it home.
         var side = GetComponent<SideTool>();
         if (side is null || !side.doingWork)
@@ -108,6 +138,8 @@ public class ItemDragScript : Behaviour
 
     protected override void Update()
     {
+        // A tool behaviour that let go of the tool itself leaves it to rest here.
+        if (atHead && !isHoldingItem) WorkAtHead(false);
         if (isHoldingItem)
         {
             FollowPointer();
@@ -155,4 +187,7 @@ public class ItemDragScript : Behaviour
     }
 
     protected override void OnApplicationPause(bool paused) => ReleaseItem();
+
+    /// <summary>A tool taken out of the finger's hands (its behaviour glides it, or dragging is off) rests its collider.</summary>
+    protected override void OnDisable() => WorkAtHead(false);
 }

@@ -47,9 +47,12 @@ public partial class TapingItem
             d.isHoldingItem = true;
         }
 
-        while (target != null && Vector2.Distance((Vector2)transform.position, (Vector2)target.transform.position) > arrivedDistance)
+        // The head, where the tool taps, lands on the target.
+        var head = Drag is { } held ? held.HeadFromMiddle() : Vector3.zero;
+        head.z = 0f;
+        while (target != null && Vector2.Distance((Vector2)(transform.position + head), (Vector2)target.transform.position) > arrivedDistance)
         {
-            transform.position = Vector3.MoveTowards(transform.position, target.transform.position, glideStep);
+            transform.position = Vector3.MoveTowards(transform.position, target.transform.position - head, glideStep);
             yield return glideWait;
         }
         gliding = false;
@@ -61,7 +64,7 @@ public partial class TapingItem
             if (graphics != null) SceneSteps.PlayFromStart(graphics.gameObject.GetComponent<Animator>(), target.name + "Active");
         }
         readyForTapping = true;
-        transform.position = target.transform.position;
+        transform.position = target.transform.position - head;
         if (setItemScaleWhenTargetReached) transform.localScale = itemReachedScale;
         if (transform.childCount > 1) transform.GetChild(1).gameObject.SetActive(true);
         var level = LevelManager.levelManager;
@@ -126,7 +129,7 @@ public partial class TapingItem
         SceneSteps.PlayFromStart(check, "CheckIconVisible");
         SceneSteps.PlayFromStart(check, "CheckIconFinished");
         var level = LevelManager.levelManager;
-        if (level != null) level.AddCompletionToCurrentPhase();
+        if (level != null && level.CountsForPhase(gameObject)) level.AddCompletionToCurrentPhase();
         SceneSteps.SetShown(tutorialObjectHolder, false);
         SceneSteps.SetShown(buttonsHolder, true);
         if (thisItemMakesCharacterSad && !LevelManager.allItemsDone) SceneSteps.PlayFromStart(PatientAnimator(), "CharacterIdle");

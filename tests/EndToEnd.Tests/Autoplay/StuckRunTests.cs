@@ -35,34 +35,35 @@ public sealed class StuckRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fill=0")]
-    [InlineData("fail=1")]
-    public void With_no_video_ever_the_locked_tools_never_open_and_the_run_is_stuck_on_them(string ads)
+    [InlineData("3", "fill=0")]
+    [InlineData("8", "fill=0")]
+    [InlineData("9", "fail=1")]
+    public void With_no_video_ever_the_locked_tools_stay_locked_and_the_patient_is_treated_without_them(string patient, string ads)
     {
         string report = temp.File("r.json");
-        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "8", "--ads", ads, "--autoplay", "--seconds", "600",
-            "--report", report, "--strict", "--data-dir", temp.File("data"));
+        string data = temp.File("data");
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", patient, "--ads", ads, "--autoplay", "--seconds", "600",
+            "--report", report, "--strict", "--data-dir", data);
 
-        Assert.Equal(ExitCodes.Stuck, run.exitCode);
+        Assert.Equal(ExitCodes.Ok, run.exitCode);
         var r = TempFolder.ReadReport(report);
-        Assert.Equal("Level: patient 8, phase 0, working Item21 gets nowhere", r.GetProperty("stuck").GetString());
-        Assert.Empty(r.GetProperty("treated").EnumerateArray());
-        // Each tap on the locked tool was answered with the notice, and the run stopped soon after its last headway.
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
+        Assert.Equal([int.Parse(patient)], r.GetProperty("treated").EnumerateArray().Select(t => t.GetInt32()));
+        // The locked tool was tried, answered with the notice, and stayed locked.
         Assert.Contains("\nVideoNotAvailable\n", run.stderr.Replace("\r", ""));
         Assert.DoesNotContain("HandleRewardBasedVideoRewarded", run.stderr);
-        Assert.InRange(r.GetProperty("seconds").GetDouble(), Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 60);
+        Assert.DoesNotContain("\"Tool2", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
     [Fact]
     public void Without_strict_a_stuck_run_exits_cleanly_but_its_report_still_says_so()
     {
         string report = temp.File("r.json");
-        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "8", "--ads", "fail=1", "--autoplay", "--seconds", "600",
-            "--report", report, "--data-dir", temp.File("data"));
+        var run = ProgramRun.Of("--headless", "--scene", "Dice", "--autoplay", "--seconds", "600", "--report", report);
 
         Assert.Equal(ExitCodes.Ok, run.exitCode);
         Assert.Contains("[error] autoplay is stuck", run.stderr);
-        Assert.Equal("Level: patient 8, phase 0, working Item21 gets nowhere", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
+        Assert.Equal("Dice: no player for this screen", TempFolder.ReadReport(report).GetProperty("stuck").GetString());
     }
 
     [Fact]

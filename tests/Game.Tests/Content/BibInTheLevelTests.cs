@@ -29,7 +29,7 @@ public sealed class BibInTheLevelTests : IDisposable
         var offset = bib.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(bib.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(bib.targetItems[0]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, bib, bib.targetItems[0]));
         run.Host.RunFrames(20);
         run.Host.Release();
         run.Host.RunFrames(40);

@@ -65,7 +65,7 @@ public sealed class BracesContentTests : IDisposable
     /// <summary>Carries the braces round the side of the mouth and onto the row from beside it, so they pass over no other row.</summary>
     void DropOn(string row)
     {
-        var aim = run.Host.ScreenPointOf(Row(row)) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
+        var aim = ToolAim.Finger(run.Host, drag.gameObject, Row(row));
         var start = run.Host.ScreenPointOf(braces.gameObject);
         run.Host.Press(start);
         run.Host.RunFrames(2);

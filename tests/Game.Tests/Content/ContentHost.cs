@@ -9,11 +9,11 @@ internal sealed class ContentHost : IDisposable
     readonly string dataDir = TempFolder.FreshPath();
 
     /// <param name="patient">The patient a run started at the level treats, as the command line gives it.</param>
-    public ContentHost(string scene, int patient = -1)
+    public ContentHost(string scene, int patient = -1, int seed = 7)
     {
         ClassWideState.ResetAll();
         LaunchSettings.patient = patient;
-        Host = new HeadlessHost(new HostOptions { seed = 7, dataDir = dataDir });
+        Host = new HeadlessHost(new HostOptions { seed = seed, dataDir = dataDir });
         ContentScenes.RegisterAll();
         Host.LoadScene(scene);
     }

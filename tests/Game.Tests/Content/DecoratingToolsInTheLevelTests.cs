@@ -40,7 +40,7 @@ public sealed class DecoratingToolsInTheLevelTests : IDisposable
         run.Host.RunFrames(2);
         foreach (var place in over)
         {
-            run.Host.Move(run.Host.ScreenPointOf(place) - new Vector2(offset.x, offset.y));
+            run.Host.Move(ToolAim.Finger(run.Host, tool, place));
             run.Host.RunFrames(20);
         }
         run.Host.Release();
@@ -112,7 +112,7 @@ public sealed class DecoratingToolsInTheLevelTests : IDisposable
         // Held past the tap's time, away from the slot and back.
         run.Host.Press(home);
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(Tagged("Tooth")[0]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, pen, Tagged("Tooth")[0]));
         run.Host.RunFrames(20);
         run.Host.Move(home - new Vector2(offset.x, offset.y));
         run.Host.RunFrames(20);

@@ -23,7 +23,7 @@ public sealed class DropToolsInTheLevelTests : IDisposable
         var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, tool, target));
         run.Host.RunFrames(20);
     }
 
@@ -44,10 +44,11 @@ public sealed class DropToolsInTheLevelTests : IDisposable
         var drag = mask.GetComponent<ItemDragScript>()!;
         var group = mask.GetComponent<CanvasGroup>()!;
         DragOnto(mask, mouth);
+        Assert.False(mask.alreadyWaiting);
+        run.Host.Release();
         Assert.True(mask.alreadyWaiting);
         Assert.Equal(0f, group.alpha);
         Assert.True(Landing(mouth).GetCurrentAnimatorStateInfo(0).IsName("MouthAreaActive"));
-        run.Host.Release();
         var dropped = mask.transform.localPosition;
         run.Host.RunSeconds(2f);
         Assert.Equal(dropped, mask.transform.localPosition);
@@ -65,12 +66,13 @@ public sealed class DropToolsInTheLevelTests : IDisposable
     {
         ToSecondPhase();
         var gel = Tool(5);
-        DragOnto(gel, gel.targetItems[0]);
+        int i = gel.targetItems.Count - 1;
+        DragOnto(gel, gel.targetItems[i]);
         run.Host.Release();
         Assert.True(gel.alreadyWaiting);
-        // The gel lands on the first gum it meets on its way; only that one gets it.
+        // The gel lands on the gum it was let go on; only that one gets it.
         var gum = gel.targetItems.Single(t => Landing(t).GetCurrentAnimatorStateInfo(0).IsName(t.name + "Active"));
-        int i = gel.targetItems.IndexOf(gum);
+        Assert.Same(gel.targetItems[i], gum);
         Assert.False(level.clockAnimationHolder.activeSelf);
 
         Assert.True(run.Host.RunUntil(() => gel.itemsDone[i], 3.5f));
@@ -102,22 +104,24 @@ public sealed class PolisherInTheLevelTests : IDisposable
     {
         var polisher = level.allItems[21].GetComponent<HoldItemOverItem>()!;
         polisher.GetComponent<VideoItem>()!.UnlockVideoItem();
-        var tooth = polisher.targetItems[0];
+        int last = polisher.targetItems.Count - 1;
+        var tooth = polisher.targetItems[last];
         var offset = polisher.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(polisher.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(tooth) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, polisher, tooth));
         run.Host.RunFrames(20);
-        // It works on every dull tooth it meets on its way there, and each turns shiny.
-        Assert.True(polisher.itemsDone[0]);
+        // Held, it polishes nothing: not the teeth it crossed on its way, nor the one under it.
+        Assert.DoesNotContain(true, polisher.itemsDone);
+        run.Host.Release();
+        // Let go, only the tooth it was dropped on turns shiny.
         for (int i = 0; i < polisher.targetItems.Count; i++)
         {
             var met = polisher.targetItems[i];
             bool shiny = met.GetComponent<TargetItem>()!.imageHolderForAnimatedSprite!.sprite!.name == "tooth_shiny";
-            Assert.Equal(polisher.itemsDone[i], shiny);
-            if (shiny) Assert.True(met.transform.Find("AnimationHolder")!.gameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(met.name + "Active"));
+            Assert.Equal(i == last, polisher.itemsDone[i]);
+            Assert.Equal(i == last, shiny);
         }
-        // With teeth left it stays in the hand, for the next tooth.
-        if (polisher.itemsDone.Contains(false)) Assert.True(polisher.GetComponent<ItemDragScript>()!.isHoldingItem);
+        Assert.True(tooth.transform.Find("AnimationHolder")!.gameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(tooth.name + "Active"));
     }
 }

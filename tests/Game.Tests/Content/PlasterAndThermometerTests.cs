@@ -24,7 +24,7 @@ public sealed class PlasterAndThermometerTests : IDisposable
         var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, tool, target));
         run.Host.RunFrames(20);
         run.Host.Release();
     }

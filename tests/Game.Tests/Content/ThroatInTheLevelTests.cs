@@ -25,7 +25,7 @@ public sealed class ThroatInTheLevelTests : IDisposable
     {
         run.Host.Press(run.Host.ScreenPointOf(thing));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(goal) - new Vector2(offset.x, offset.y));
+        run.Host.Move(thing.GetComponent<ItemDragScript>() is { } drag && drag != null ? ToolAim.Finger(run.Host, thing, goal) : run.Host.ScreenPointOf(goal) - new Vector2(offset.x, offset.y));
         run.Host.RunSeconds(seconds);
     }
 

@@ -31,7 +31,7 @@ public sealed class XrayInTheLevelTests : IDisposable
         var offset = xray.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(xray.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(xray.targetItems[0]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, xray, xray.targetItems[0]));
         run.Host.RunFrames(30);
         run.Host.Release();
         run.Host.RunSeconds(1.5f);

@@ -51,7 +51,7 @@ public sealed class BloodPressureTests
             var offset = taping.GetComponent<ItemDragScript>()!.offsetVector;
             run.Host.Press(run.Host.ScreenPointOf(taping.gameObject));
             run.Host.RunFrames(2);
-            run.Host.Move(run.Host.ScreenPointOf(taping.targetItems[0]) - new Vector2(offset.x, offset.y));
+            run.Host.Move(ToolAim.Finger(run.Host, taping, taping.targetItems[0]));
             run.Host.RunFrames(30);
             run.Host.Release();
             run.Host.RunSeconds(0.5f);

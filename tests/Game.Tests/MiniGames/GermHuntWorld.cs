@@ -50,7 +50,7 @@ internal sealed class GermHuntWorld : IDisposable
         var offset = torch.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(torch.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(torch.targetItems[0]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, torch, torch.targetItems[0]));
         run.Host.RunFrames(30);
         run.Host.Release();
         run.Host.RunSeconds(1.5f);

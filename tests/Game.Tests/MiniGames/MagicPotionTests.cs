@@ -49,7 +49,7 @@ public sealed class MagicPotionTests : IDisposable
         w.Host.RunFrames(3);
         for (int i = 0; i < w.hold.targetItems.Count; i++)
         {
-            var at = w.Host.ScreenPointOf(w.hold.targetItems[i]) - new Vector2(offset.x, offset.y);
+            var at = ToolAim.Finger(w.Host, w.tool, w.hold.targetItems[i]);
             w.Host.Move(at);
             int index = i;
             Assert.True(w.Host.RunUntil(() => w.hold.itemsDone[index], 5f), $"spot {i} was not soothed");

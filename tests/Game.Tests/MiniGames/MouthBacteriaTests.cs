@@ -279,7 +279,7 @@ public sealed class MouthBacteriaTests : IDisposable
             w.run.Host.RunFrames(3);
             foreach (var spot in tool.targetItems)
             {
-                w.run.Host.Move(w.run.Host.ScreenPointOf(spot) - new Vector2(drag.offsetVector.x, drag.offsetVector.y));
+                w.run.Host.Move(ToolAim.Finger(w.run.Host, drag.gameObject, spot));
                 w.run.Host.RunSeconds(1.8f);
             }
             w.run.Host.Release();

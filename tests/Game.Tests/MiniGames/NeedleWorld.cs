@@ -55,7 +55,7 @@ internal sealed class NeedleWorld : IDisposable
         var offset = needle.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(needle.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(needle.targetItems[k]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, needle, needle.targetItems[k]));
         run.Host.RunFrames(30);
         run.Host.Release();
         run.Host.RunSeconds(1.5f);

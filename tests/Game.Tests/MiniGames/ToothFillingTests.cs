@@ -66,7 +66,7 @@ public sealed class ToothFillingTests : IDisposable
         var offset = tool.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(tool.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(target) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, tool, target));
         run.Host.RunSeconds(holdSeconds);
         run.Host.Release();
     }
@@ -212,7 +212,7 @@ public sealed class ToothFillingTests : IDisposable
         var offset = filling.GetComponent<ItemDragScript>()!.offsetVector;
         run.Host.Press(run.Host.ScreenPointOf(filling.gameObject));
         run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(filling.targetItems[0]) - new Vector2(offset.x, offset.y));
+        run.Host.Move(ToolAim.Finger(run.Host, filling, filling.targetItems[0]));
         run.Host.RunSeconds(0.5f);
         Assert.False(Panel.activeSelf);
         Assert.Equal("ItemBlinking", drill.anim!.currentStateName);

@@ -128,6 +128,7 @@ public class DressingTests
         rig.LetGo();
         rig.FinishPrerequisites();
         rig.BibOnPlace();
+        rig.scene.host.Release();
 
         Assert.True(Playing(rig.body, "CharacterClothes"));
         Assert.True(rig.dressing.alreadyDressed);

@@ -47,11 +47,7 @@ public class DropActionTests
         throw new Xunit.Sdk.XunitException("the condition never held");
     }
 
-    static void DropOn(Drop d, int target)
-    {
-        d.scene.HoldOver(d.hold.gameObject, d.targets[target]);
-        d.scene.Steps(1);
-    }
+    static void DropOn(Drop d, int target) => d.scene.DropOnto(d.hold.gameObject, d.targets[target]);
 
     [Fact]
     public void A_plain_drop_tool_on_its_last_target_finishes_at_once_and_flies_home()
@@ -72,6 +68,37 @@ public class DropActionTests
         DropOn(d, 0);
         Assert.Equal(new[] { true, false }, d.hold.itemsDone);
         Assert.Equal(0, d.mark.count);
+    }
+
+    [Fact]
+    public void A_drop_tool_carried_over_one_target_to_another_acts_only_where_it_is_let_go()
+    {
+        var d = DropTool(h => { }, targetCount: 2);
+        d.scene.HoldOver(d.hold.gameObject, d.targets[0]);
+        d.scene.Steps(3);
+        Assert.Equal(new[] { false, false }, d.hold.itemsDone);
+        Assert.True(d.drag.isHoldingItem);
+        d.scene.host.Move(d.scene.ScreenOf(d.targets[1]));
+        d.scene.Steps(3);
+        d.scene.host.Release();
+        Assert.Equal(new[] { false, true }, d.hold.itemsDone);
+        Assert.Same(d.targets[1], d.hold.activeGameobject);
+    }
+
+    [Fact]
+    public void A_drop_tool_let_go_away_from_its_targets_does_nothing_and_flies_home()
+    {
+        var d = DropTool(h => { });
+        d.scene.HoldOver(d.hold.gameObject, d.targets[0]);
+        d.scene.Steps(2);
+        d.scene.host.Move(d.scene.ScreenOf(d.scene.buttons));
+        d.scene.Steps(3);
+        d.scene.host.Release();
+        Assert.False(d.hold.itemsDone[0]);
+        Assert.Equal(0, d.mark.count);
+        Assert.True(d.scene.buttons.activeSelf);
+        d.scene.Steps(2);
+        Assert.Equal(new Vector3(d.drag.startPosition.x, d.drag.startPosition.y, 10f), d.hold.transform.localPosition);
     }
 
     [Fact]
@@ -122,10 +149,8 @@ public class DropActionTests
         var d = DropTool(h => { h.needsWaitTime = true; h.waitTime = 1f; }, targetCount: 2);
         DropOn(d, 0);
         // Dragging is still on for a moment: the child picks the tool up again and drops it on the other spot.
-        d.scene.host.Release();
         d.scene.Steps(1);
-        d.scene.HoldOver(d.hold.gameObject, d.targets[1]);
-        d.scene.Steps(1);
+        DropOn(d, 1);
         Assert.True(d.scene.host.RunUntil(() => !d.hold.alreadyWaiting, 2f));
         d.scene.Steps(60);
         Assert.Equal(new[] { true, false }, d.hold.itemsDone);
@@ -145,7 +170,6 @@ public class DropActionTests
         var home = d.hold.transform.localPosition;
         DropOn(d, 0);
         var dropped = d.hold.transform.localPosition;
-        d.scene.host.Release();
         d.scene.Steps(30);
         Assert.Equal(0f, group.alpha);
         Assert.Equal(dropped, d.hold.transform.localPosition);

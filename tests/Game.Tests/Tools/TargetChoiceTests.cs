@@ -50,6 +50,32 @@ public class TargetChoiceTests
     }
 
     [Fact]
+    public void Each_chosen_target_keeps_its_own_popup_whatever_order_the_draw_takes()
+    {
+        var orders = new HashSet<string>();
+        for (int seed = 0; seed < 20; seed++)
+        {
+            var scene = new ToolScene(seed);
+            var candidates = Candidates(scene, "Tooth", 3);
+            var popups = Enumerable.Range(0, 3).Select(k => ToolScene.Ui($"Tooth{k}Select", scene.canvas, Vector2.zero)).ToArray();
+            var hold = scene.HoldTool("Item3", Vector2.zero, (h, d) =>
+            {
+                h.allTargetItems.AddRange(candidates);
+                h.targetItemsCountMin = h.targetItemsCountMax = 2;
+                h.opensAppropriatePanel = true;
+                h.popupItems = popups;
+            });
+            scene.Steps(1);
+
+            orders.Add(string.Join(",", hold.targetItems.Select(t => t.name)));
+            for (int i = 0; i < hold.targetItems.Count; i++)
+                Assert.Same(popups[candidates.IndexOf(hold.targetItems[i])], hold.popupItems[i]);
+            Assert.Equal(3, hold.popupItems.Distinct().Count());
+        }
+        Assert.True(orders.Count > 1, "every seed drew the same order");
+    }
+
+    [Fact]
     public void Different_counts_draw_from_the_minimum_up_to_but_not_including_the_maximum()
     {
         var seen = new HashSet<int>();

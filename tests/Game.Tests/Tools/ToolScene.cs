@@ -132,6 +132,14 @@ internal sealed class ToolScene
         host.Move(ScreenOf(target));
     }
 
+    /// <summary>Takes the tool onto the target, holds it there a frame and lets go: a dropping tool acts then.</summary>
+    public void DropOnto(GameObject tool, GameObject target)
+    {
+        HoldOver(tool, target);
+        Steps(1);
+        host.Release();
+    }
+
     public void Steps(int n) => host.RunFrames(n);
 }
 

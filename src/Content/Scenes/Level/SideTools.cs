@@ -12,6 +12,9 @@ public static class SideTools
 {
     public const float WorkSeconds = 1.6f;
 
+    /// <summary>The water is see-through: the teeth, the new tooth and the hints under it still show.</summary>
+    public const float WaterAlpha = 0.45f;
+
     /// <summary>The places at the mouth the side tools work on.</summary>
     public const string SprayPlace = "MouthSprayPlace", WaterPlace = "WaterRemovalPlace";
 
@@ -52,9 +55,9 @@ public static class SideTools
         Anim.Add(water.gameObject, new AnimatorController("Water")
             .State("WaterEmpty", AnimationClip.Build("WaterEmpty", 0.1f).Alpha("", (0f, 0f)).Done())
             .State("WaterFill", AnimationClip.Build("WaterFill", 0.8f)
-                .Alpha("", (0f, 0f), (0.5f, 0.85f)).Scale("", (0f, 0.6f), (0.8f, 1f, Ease.EaseOut)).Done())
+                .Alpha("", (0f, 0f), (0.5f, WaterAlpha)).Scale("", (0f, 0.6f), (0.8f, 1f, Ease.EaseOut)).Done())
             .State("WaterRemovalPlaceActive", AnimationClip.Build("WaterRemovalPlaceActive", WorkSeconds)
-                .Alpha("", (0f, 0.85f), (WorkSeconds, 0f)).Scale("", (0f, 1f), (WorkSeconds, 0.5f, Ease.EaseIn)).Done()));
+                .Alpha("", (0f, WaterAlpha), (WorkSeconds, 0f)).Scale("", (0f, 1f), (WorkSeconds, 0.5f, Ease.EaseIn)).Done()));
         return place;
     }
 

@@ -13,6 +13,8 @@ public static class ToolKit
 {
     public const float DraggingSpeed = 12f, GrabbedScale = 1.2f;
     static readonly Vector2 colliderSize = new(100f, 100f);
+    /// <summary>The part of a held tool that works: about a head's size, round the head.</summary>
+    static readonly Vector2 headSize = new(72f, 72f);
 
     /// <summary>
     /// The hold-over behaviour every tray tool of that sort starts with: its working state, its
@@ -95,6 +97,8 @@ public static class ToolKit
         drag.scaleWhenGrabbed = true;
         drag.scaleVector = new Vector3(GrabbedScale, GrabbedScale, 1f);
         drag.returnToStartPosition = true;
+        drag.workingPoint = ToolHeads.Offset(sprite, LevelLayout.ToolSize);
+        drag.headSize = headSize;
         tool.AddComponent<BoxCollider2D>().size = colliderSize;
         tool.AddComponent<Rigidbody2D>();
         (Sprite, Sprite)? pictures = useSprite is null ? null : (ArtSprites.Get(sprite), ArtSprites.Get(useSprite));
@@ -134,6 +138,7 @@ public static class ToolKit
         Anim.Add(mark, new AnimatorController("DoneMark")
             .State("DoneMarkHidden", AnimationClip.Build("DoneMarkHidden", 0.1f).Scale("Check", (0f, 0f)).Done())
             .State("ItemDoneAnimation", Anim.PopIn("ItemDoneAnimation", "Check", 0.45f)));
+        mark.AddComponent<MarkKeepsItsLook>();
         return mark;
     }
 }

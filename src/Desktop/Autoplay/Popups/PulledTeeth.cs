@@ -5,8 +5,8 @@ namespace Toothy.Desktop.Autoplay.Popups;
 /// <summary>
 /// Which drops of the pliers still give a rotten tooth its new tooth. A drop on target i opens the
 /// tool's popup i, and a tooth popup puts the new tooth in the rotten tooth its name says (the
-/// first or the second), whatever the target dropped on: so a drop is worth making only while that
-/// tooth still has none.
+/// first or the second), the one dropped on: so a drop is worth making only while that tooth still
+/// has none.
 /// </summary>
 public static class PulledTeeth
 {

@@ -3,16 +3,15 @@ using Toothy.Game;
 namespace Toothy.Desktop.Autoplay.Tools;
 
 /// <summary>
-/// A dropping tool's move: press on the tool, glide onto its next open target, keep still until
-/// the tool has acted (it lets go of itself), then lift the finger and wait a little.
+/// A dropping tool's move: press on the tool, glide onto its next open target, keep still a moment
+/// over it, then lift the finger there (the tool acts where it is let go) and wait a little.
 /// </summary>
 public sealed class DropFingers : StagedFingers<DropFingers.Stage>
 {
-    /// <summary>A tool that has not acted by then is left; the run's watch then calls it stuck.</summary>
-    const float LongestDropSeconds = 3f;
-
     const int PressFrames = 3;
-    const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
+    const float GlideSeconds = 0.4f, LongestHoldSeconds = 1f, SettleSeconds = 0.8f;
+    /// <summary>How near (in pixels) the tool's head must have come to the spot to be let go there.</summary>
+    const float ArrivedPixels = 12f;
 
     public enum Stage { Press, Glide, Hold, Settle, Over }
 
@@ -32,6 +31,9 @@ public sealed class DropFingers : StagedFingers<DropFingers.Stage>
         return this;
     }
 
+    bool HeadOver(GameObject spot) =>
+        Vector2.Distance(FingerSteps.ScreenOf(tool.gameObject) + FingerSteps.HeadFromMiddle(drag), FingerSteps.ScreenOf(spot)) < ArrivedPixels;
+
     public override bool MoveNext()
     {
         while (true)
@@ -49,11 +51,11 @@ public sealed class DropFingers : StagedFingers<DropFingers.Stage>
                 case Stage.Glide:
                     if (drag.isHoldingItem && Glide(from, goal)) return true;
                     at = goal;
-                    Next(Stage.Hold, steps.Frames(LongestDropSeconds));
+                    Next(Stage.Hold, steps.Frames(LongestHoldSeconds));
                     break;
                 case Stage.Hold:
-                    // Letting go above the spot: a tool that acted has let go already, one that stays in the hand is released here.
-                    if (drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting && Stay(at)) return true;
+                    // The held tool trails the finger: it is let go once its head is over the spot.
+                    if (drag.isHoldingItem && !HeadOver(tool.targetItems[target]) && Stay(at)) return true;
                     return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
                 case Stage.Settle:
                     return Rest() || Finish();

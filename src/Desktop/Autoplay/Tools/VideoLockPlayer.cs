@@ -5,11 +5,13 @@ namespace Toothy.Desktop.Autoplay.Tools;
 /// <summary>
 /// A tool locked behind a rewarded video: tap it, which offers the video (the level's video
 /// popups are played by <see cref="Popups.VideoOfferPlayer"/>); once unlocked the tool is its
-/// own kind's again.
+/// own kind's again. The locked tools are extras: with no video loaded a tool is tapped once, as a
+/// child tries it, and then left to the tools that count.
 /// </summary>
 public sealed class VideoLockPlayer : ToolPlayer<VideoItem>
 {
     readonly FingerSteps steps;
+    readonly HashSet<VideoItem> tried = new();
 
     public VideoLockPlayer(FingerSteps steps) => this.steps = steps;
 
@@ -17,8 +19,17 @@ public sealed class VideoLockPlayer : ToolPlayer<VideoItem>
     {
         if (!videoLock.canClickOnVideoItem) return false;
         var level = LevelManager.levelManager;
-        return level == null || level.menuManager == null || !level.menuManager.popupOpened;
+        if (level != null && level.menuManager != null && level.menuManager.popupOpened) return false;
+        return VideoLoaded() || !tried.Contains(videoLock);
     }
 
-    protected override FingerSequence Play(VideoItem videoLock) => steps.Tap(videoLock.gameObject, 1.5f);
+    static bool VideoLoaded() => AdsManager.Instance is { } ads && ads != null && ads.rewardBasedAdMobVideo is { } video && video.IsLoaded();
+
+    protected override FingerSequence Play(VideoItem videoLock)
+    {
+        // The locks of levels left behind are gone.
+        tried.RemoveWhere(v => v == null);
+        tried.Add(videoLock);
+        return steps.Tap(videoLock.gameObject, 1.5f);
+    }
 }

@@ -64,7 +64,12 @@ public sealed class NeedleControls : Behaviour
 
     public bool CheckForLevelFinished() => threadsPatched == threads.Length;
 
-    public void GameCompleted() => StartCoroutine(CompletionSequence());
+    public void GameCompleted()
+    {
+        // A panel on its way out takes no finish: the finish would die with the panel, the button bar hidden.
+        if (GetComponent<Menu>() is { } panel && panel != null && !panel.IsOpen) return;
+        StartCoroutine(CompletionSequence());
+    }
 
     IEnumerator StartSequence()
     {
@@ -129,6 +134,8 @@ public sealed class NeedleControls : Behaviour
         SceneSteps.SetShown(closeButtonFinishedAnimationHolder, true);
 
         bool toolFinished = needleItem != null && needleItem.CheckIfAllItemsAreFinished();
+        var mark = needleItem == null || needleItem.finishedUsingItemMarkHolder == null ? null : needleItem.finishedUsingItemMarkHolder.GetComponent<Animator>();
+        if (toolFinished) SceneSteps.PlayFromStart(mark, "ItemDoneAnimation");
         if (toolFinished && level != null) CountForPhase(level);
         var wound = needleItem == null ? null : needleItem.activeGameobject;
         if (wound != null) CloseWound(wound);

@@ -88,6 +88,7 @@ public sealed class TapingFactory : IToolFactory
                 .Scale("", (0f, 0f), (0.3f, 1f, Ease.EaseOut)).Done())
             .State("CheckIconFinished", AnimationClip.Build("CheckIconFinished", 0.45f).Sprite("", (0f, done))
                 .Scale("", (0f, 0f), (0.3f, 1.15f, Ease.EaseOut), (0.45f, 1f, Ease.EaseInOut)).Done()));
+        icon.AddComponent<MarkKeepsItsLook>();
         return holder;
     }
 
