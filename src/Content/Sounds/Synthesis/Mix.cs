@@ -15,7 +15,7 @@ public sealed class Mix
     /// <summary>The highest peak an effect may reach on its way to <see cref="EffectLoudness"/>: sharp clicks stop here.</summary>
     public const double EffectPeak = 0.74;
 
-    // Quiet enough that every effect stays on top.
+    /// <summary>The music's peak: quiet enough that every effect stays on top.</summary>
     public const double MusicPeak = 0.3;
 
     // The bus scales the sum before soft-clipping, so a lone full-gain voice passes clean and only
