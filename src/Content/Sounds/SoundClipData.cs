@@ -3,11 +3,11 @@ namespace Toothy.Content.Sounds;
 /// <summary>
 /// A finished clip as plain mono PCM: samples in -1..1 at <see cref="SampleRate"/>. <see cref="Name"/> is the
 /// sound manager's audio source it belongs to; <see cref="SoundName"/> is the name the game plays it by,
-/// if it has one. The sample array is shared with the catalogue's cache: read it, do not write to it.
+/// if it has one; <see cref="IsMusic"/> sets the music apart from the effects. The sample array is shared with the catalogue's cache: read it, do not write to it.
 /// </summary>
 public sealed class SoundClipData
 {
-    public SoundClipData(string name, string? soundName, float[] samples, int sampleRate, bool loop)
+    public SoundClipData(string name, string? soundName, float[] samples, int sampleRate, bool loop, bool music = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -17,6 +17,7 @@ public sealed class SoundClipData
         Samples = samples;
         SampleRate = sampleRate;
         Loop = loop;
+        IsMusic = music;
     }
 
     public string Name { get; }
@@ -24,6 +25,7 @@ public sealed class SoundClipData
     public float[] Samples { get; }
     public int SampleRate { get; }
     public bool Loop { get; }
+    public bool IsMusic { get; }
     public double Seconds => (double)Samples.Length / SampleRate;
 
     public override string ToString() => $"{Name} ({Seconds:0.###} s{(Loop ? ", loop" : "")})";

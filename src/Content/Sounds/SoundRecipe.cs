@@ -24,6 +24,6 @@ public sealed class SoundRecipe
     public SoundClipData Synthesise()
     {
         var mix = build();
-        return new SoundClipData(SourceName, SoundName, mix.Render(), Mix.SampleRate, mix.Loops);
+        return new SoundClipData(SourceName, SoundName, mix.Render(), Mix.SampleRate, mix.Loops, mix.IsMusic);
     }
 }

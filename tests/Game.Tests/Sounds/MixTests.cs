@@ -46,7 +46,7 @@ public class MixTests
         Assert.Equal((int)Math.Round(0.35 * Rate), s.Length);
         Assert.Equal(0f, s[0]);
         Assert.Equal(0f, s[^1]);
-        Assert.Equal(Mix.EffectPeak, Signal.Peak(s), 4);
+        Assert.Equal(Mix.EffectLoudness, Loudness.Lufs(s, Rate, loops: false), 2);
     }
 
     [Fact]
@@ -54,21 +54,22 @@ public class MixTests
     {
         var s = Mix.Loop(1.0).Add(Voice.Tone(Wave.Sine, 400).Length(0.3).At(0.9)).Render();
         Assert.Equal(Rate, s.Length);
-        Assert.True(Signal.Rms(s, 0, (int)(0.18 * Rate)) > 0.3, "the tail did not wrap");
-        Assert.Equal(0, Signal.Peak(s, (int)(0.21 * Rate), (int)(0.68 * Rate)));
+        Assert.True(Signal.Rms(s, (int)(0.01 * Rate), (int)(0.17 * Rate)) > 0.9 * Signal.Rms(s, (int)(0.9 * Rate), (int)(0.09 * Rate)), "the tail did not wrap");
+        Assert.True(Signal.Peak(s, (int)(0.21 * Rate), (int)(0.68 * Rate)) < 1e-4, "sound where the loop is silent");
         Assert.True(Math.Abs(s[0] - s[^1]) < 0.2);
     }
 
     [Fact]
-    public void A_continuous_layer_is_crossfaded_so_the_seam_falls_inside_unbroken_sound()
+    public void A_continuous_layer_fades_out_and_back_in_at_the_seam_and_is_whole_on_either_side()
     {
         // 0.3713 s holds no whole number of 1 kHz cycles: a plain cut would jump at the seam.
         var s = Mix.Loop(0.3713).Add(Voice.Tone(Wave.Sine, 1000).Gain(0.5)).Render();
-        double step = 2 * Math.PI * 1000 / Rate * Mix.EffectPeak;
-        Assert.True(Math.Abs(s[0] - s[^1]) <= step * 1.05, $"seam jump {Math.Abs(s[0] - s[^1])}");
-        // Nor does it fade out and back in there: the tone is at full level on both sides of the seam.
-        Assert.True(Signal.Peak(s, 0, 23) > 0.6, "the loop starts from silence");
-        Assert.True(Signal.Peak(s, s.Length - 23, 23) > 0.6, "the loop ends in silence");
+        Assert.True(Math.Abs(s[0] - s[^1]) < 1e-3, $"seam jump {Math.Abs(s[0] - s[^1])}");
+        Assert.True(Signal.Peak(s, 0, 44) < 0.05 && Signal.Peak(s, s.Length - 44, 44) < 0.05, "the seam does not fade");
+        // The dip is brief: 10 ms either side of the seam the tone is back at its level.
+        double level = Signal.Peak(s, s.Length / 2, 441);
+        Assert.True(Signal.Peak(s, 220, 44) > 0.95 * level, "the loop is slow to come in");
+        Assert.True(Signal.Peak(s, s.Length - 264, 44) > 0.95 * level, "the loop fades out early");
     }
 
     [Fact]
@@ -87,7 +88,7 @@ public class MixTests
     {
         Assert.Throws<InvalidOperationException>(() => Mix.OneShot().Render());
         Assert.Throws<InvalidOperationException>(() => Mix.OneShot().Add(Voice.Tone(Wave.Sine, 200)).Render());
-        Assert.Throws<ArgumentOutOfRangeException>(() => Mix.Loop(0.5, 0.6));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mix.Loop(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mix.OneShot(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mix.OneShot(1).Peak(1.5));
     }
@@ -104,11 +105,10 @@ public class MixTests
     }
 
     [Fact]
-    public void Wrapping_and_crossfading_seams_check_their_lengths()
+    public void Wrapping_a_seam_checks_its_lengths()
     {
-        Assert.Throws<ArgumentException>(() => LoopSeam.Crossfade(new float[10], 8, 4));
+        Assert.Throws<ArgumentException>(() => LoopSeam.WrapTail(new float[3], 4));
         Assert.Throws<ArgumentOutOfRangeException>(() => LoopSeam.WrapTail(new float[10], 0));
         Assert.Equal(new float[] { 4, 6 }, LoopSeam.WrapTail(new float[] { 1, 2, 3, 4 }, 2));
-        Assert.Equal(new float[] { 5, 2, 3, 4 }, LoopSeam.Crossfade(new float[] { 1, 2, 3, 4, 5, 6 }, 4, 1));
     }
 }

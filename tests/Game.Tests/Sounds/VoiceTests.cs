@@ -26,13 +26,16 @@ public class VoiceTests
     }
 
     [Theory]
-    [InlineData(0.5, 0.0)]
-    [InlineData(0.25, -0.5)]
-    [InlineData(0.75, 0.5)]
-    public void Square_duty_sets_the_share_of_each_cycle_spent_high(double duty, double mean)
+    [InlineData(0.5)]
+    [InlineData(0.25)]
+    [InlineData(0.75)]
+    public void Square_duty_sets_the_share_of_each_cycle_spent_high(double duty)
     {
         var s = Render(Voice.Tone(Wave.Square, 210).Duty(duty), 1.0);
-        Assert.Equal(mean, s.Average(x => (double)x), 1);
+        double middle = s.Max() + s.Min();
+        Assert.InRange(s.Count(x => 2 * x > middle) / (double)s.Length, duty - 0.02, duty + 0.02);
+        // Whatever the duty, the wave is centred: no offset to push the speaker off its rest.
+        Assert.InRange(s.Average(x => (double)x), -0.005, 0.005);
     }
 
     [Fact]

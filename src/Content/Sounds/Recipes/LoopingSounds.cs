@@ -3,8 +3,9 @@ using Toothy.Content.Sounds.Synthesis;
 namespace Toothy.Content.Sounds.Recipes;
 
 /// <summary>
-/// The sounds that play for as long as a tool is held. Continuous layers (no length) are crossfaded at
-/// the seam; events wrap round it. Wobble rates are whole cycles per loop so the seam keeps the rhythm.
+/// The sounds that play for as long as a tool is held. Continuous layers (no length) span the loop and
+/// events wrap round its seam, where the clip fades; wobble rates are whole cycles per loop so the seam
+/// keeps the rhythm.
 /// </summary>
 static class LoopingSounds
 {
@@ -34,12 +35,12 @@ static class LoopingSounds
         }));
     }
 
-    public static Mix Laser() => Mix.Loop(1.0).Peak(0.45)
+    public static Mix Laser() => Mix.Loop(1.0)
         .Add(Voice.Tone(Wave.Square, 220).Duty(0.3).LowPass(1100).Vibrato(5, 0.25).Tremolo(8, 0.3).Gain(0.6))
         .Add(Voice.Tone(Wave.Sine, 440).Vibrato(5, 0.25).Gain(0.4))
         .Add(Voice.Tone(Wave.Sine, 1760).Tremolo(4, 0.8).Gain(0.08));
 
-    public static Mix Spray() => Mix.Loop(1.2).Peak(0.55)
+    public static Mix Spray() => Mix.Loop(1.2)
         .Add(Voice.Noise(NoiseKind.White, 181).HighPass(1500).LowPass(3500).LowPass(3500).Tremolo(2.5, 0.15))
         .Add(Voice.Noise(NoiseKind.Soft, 182).LowPass(1800).HighPass(300).Gain(0.3));
 
@@ -52,25 +53,28 @@ static class LoopingSounds
         return mix;
     }
 
-    public static Mix Dryer() => Mix.Loop(1.5).Peak(0.6)
+    public static Mix Dryer() => Mix.Loop(1.5)
         .Add(Voice.Noise(NoiseKind.Soft, 201).LowPass(1000).HighPass(150))
         .Add(Voice.Tone(Wave.Saw, 100).LowPass(320).Tremolo(2, 0.2).Gain(0.2));
 
-    public static Mix Filling() => Mix.Loop(1.0).Peak(0.4)
+    public static Mix Filling() => Mix.Loop(1.0)
         .Add(Voice.Tone(Wave.Sine, 660).Vibrato(8, 0.12))
         .Add(Voice.Tone(Wave.Triangle, 1320).Vibrato(8, 0.12).Gain(0.2))
         .Add(Voice.Noise(NoiseKind.Soft, 211).HighPass(1500).LowPass(4000).Gain(0.12));
 
     // Lub-dub, once a second.
     public static Mix Stetoscope() => Mix.Loop(1.0)
-        .Add(Instruments.Thump(75, 48, 0.0, 0.16).LowPass(400))
-        .Add(Instruments.Thump(85, 55, 0.27, 0.14, 0.7).LowPass(400));
+        .Add(Instruments.Thump(75, 48, 0.01, 0.16).LowPass(400))
+        .Add(Instruments.Thump(85, 55, 0.28, 0.14, 0.7).LowPass(400));
 
+    // Tick, tock: a bright click over a small wooden knock, the pair kept clear of the seam.
     public static Mix SmallClock() => Mix.Loop(1.0)
-        .Add(Voice.Tone(Wave.Sine, 2100).Envelope(0.001, 0.03).Length(0.035).At(0.0))
-        .Add(Instruments.Grain(221, 0.0, 0.02, 2500, 6000, 0.4))
-        .Add(Voice.Tone(Wave.Sine, 1400).Envelope(0.001, 0.035).Length(0.04).At(0.5))
-        .Add(Instruments.Grain(222, 0.5, 0.02, 1500, 4000, 0.4));
+        .Add(Voice.Tone(Wave.Sine, 2100).Envelope(0.001, 0.03).Length(0.035).At(0.01))
+        .Add(Voice.Tone(Wave.Triangle, 780).Envelope(0.001, 0.09).Length(0.095).At(0.01).Gain(0.9))
+        .Add(Instruments.Grain(221, 0.01, 0.02, 2500, 6000, 0.4))
+        .Add(Voice.Tone(Wave.Sine, 1400).Envelope(0.001, 0.035).Length(0.04).At(0.51))
+        .Add(Voice.Tone(Wave.Triangle, 590).Envelope(0.001, 0.09).Length(0.095).At(0.51).Gain(0.9))
+        .Add(Instruments.Grain(222, 0.51, 0.02, 1500, 4000, 0.4));
 
     public static Mix Creme()
     {

@@ -11,10 +11,10 @@ static class MiniGameSounds
             Instruments.Grain(133 + i, 0, rng.Range(0.006, 0.02), rng.Range(600, 1200), rng.Range(2500, 4500), rng.Range(0.4, 1.0))));
 
     public static Mix IceHammer() => Mix.OneShot(0.36)
-        .Add(Voice.Tone(Wave.Sine, 1850).Envelope(0.001, 0.06).Length(0.07).At(0.004))
-        .Add(Voice.Tone(Wave.Sine, 2930).Envelope(0.001, 0.16).Length(0.17).At(0.004).Gain(0.4))
-        .Add(Voice.Tone(Wave.Sine, 4150).Envelope(0.001, 0.1).Length(0.11).At(0.004).Gain(0.25))
-        .Add(Instruments.Grain(141, 0.004, 0.03, 1500, 6000, 0.7))
+        .Add(Voice.Tone(Wave.Sine, 1850).Envelope(0.001, 0.06).Length(0.07).At(0.008))
+        .Add(Voice.Tone(Wave.Sine, 2930).Envelope(0.001, 0.16).Length(0.17).At(0.008).Gain(0.4))
+        .Add(Voice.Tone(Wave.Sine, 4150).Envelope(0.001, 0.1).Length(0.11).At(0.008).Gain(0.25))
+        .Add(Instruments.Grain(141, 0.008, 0.03, 1500, 6000, 0.7))
         .Add(Scatter.Events(9, 0.02, 0.2, 142, (i, rng) =>
             Instruments.Grain(143 + i, 0, rng.Range(0.005, 0.015), 2000, 7000, rng.Range(0.2, 0.5))));
 

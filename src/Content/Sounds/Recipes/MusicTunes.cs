@@ -8,9 +8,6 @@ namespace Toothy.Content.Sounds.Recipes;
 /// </summary>
 static class MusicTunes
 {
-    // Quiet enough that every effect stays on top.
-    const double MusicPeak = 0.35;
-
     public static Mix Menu()
     {
         const double bpm = 100;
@@ -60,7 +57,7 @@ static class MusicTunes
         if (melody.Beats != bars * 4 || bass.Beats != bars * 4)
             throw new InvalidOperationException($"A tune's melody ({melody.Beats} beats) and bass ({bass.Beats}) must fill its {bars} bars of four.");
 
-        var mix = Mix.Loop(bars * 4 * beat).Peak(MusicPeak)
+        var mix = Mix.Music(bars * 4 * beat)
             .Add(melody.Play(lead))
             .Add(bass.Play(low));
         for (int bar = 0; bar < bars; bar++)

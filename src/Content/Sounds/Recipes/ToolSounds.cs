@@ -5,7 +5,7 @@ namespace Toothy.Content.Sounds.Recipes;
 /// <summary>The one-shot sounds of the dentist's tools.</summary>
 static class ToolSounds
 {
-    public static Mix Rendgen() => Mix.OneShot(0.9).Peak(0.55)
+    public static Mix Rendgen() => Mix.OneShot(0.9)
         .Add(Voice.Tone(Wave.Sine, 118).Tremolo(4, 0.35).Adsr(0.08, 0, 1, 0.15).Length(0.88))
         .Add(Voice.Tone(Wave.Triangle, 236).Tremolo(4, 0.35).LowPass(900).Adsr(0.08, 0, 1, 0.15).Length(0.88).Gain(0.35))
         .Add(Voice.Tone(Wave.Sine, 1320).Adsr(0.008, 0.03, 0.8, 0.04).Length(0.14).At(0.6).Gain(0.55));
@@ -50,7 +50,7 @@ static class ToolSounds
         .Add(Instruments.Grain(81, 0, 0.01, 3000, 8000, 0.3));
 
     // A small, bright electric tickle: a wobbly falling buzz with a few sparks.
-    public static Mix Electroshock() => Mix.OneShot(0.45).Peak(0.55)
+    public static Mix Electroshock() => Mix.OneShot(0.45)
         .Add(Voice.Tone(Wave.Square, 880).Duty(0.3).Sweep(880, 330).Vibrato(28, 2.5).LowPass(2200)
             .Adsr(0.01, 0.1, 0.7, 0.15).Length(0.42))
         .Add(Voice.Noise(NoiseKind.White, 91).HighPass(1500).LowPass(4000).Tremolo(28, 0.8)
@@ -72,7 +72,7 @@ static class ToolSounds
         var mix = Mix.OneShot(0.36);
         for (int i = 0; i < 2; i++)
         {
-            double at = i * 0.17;
+            double at = 0.006 + i * 0.17;
             mix.Add(Voice.Noise(NoiseKind.Soft, 101 + i).HighPass(1500).Envelope(0.001, 0.035).Length(0.035).At(at).Gain(0.8))
                 .Add(Voice.Tone(Wave.Sine, 3150 - i * 200).Envelope(0.002, 0.06).Length(0.07).At(at + 0.01).Gain(0.35))
                 .Add(Voice.Tone(Wave.Sine, 4470 - i * 250).Envelope(0.002, 0.04).Length(0.05).At(at + 0.01).Gain(0.2));
@@ -97,8 +97,8 @@ static class ToolSounds
 
     // Two soft shutter leaves: a click as it opens, a lower one as it closes.
     public static Mix Camera() => Mix.OneShot(0.22)
-        .Add(Instruments.Grain(31, 0, 0.025, 1800, 6000))
-        .Add(Instruments.Thump(260, 140, 0, 0.04, 0.5))
+        .Add(Instruments.Grain(31, 0.006, 0.025, 1800, 6000))
+        .Add(Instruments.Thump(260, 140, 0.006, 0.04, 0.5))
         .Add(Instruments.Grain(32, 0.075, 0.035, 1200, 4500, 0.8))
         .Add(Instruments.Thump(200, 110, 0.075, 0.05, 0.5));
 }

@@ -1,48 +1,58 @@
 namespace Toothy.Content.Sounds.Synthesis;
 
 /// <summary>
-/// Sums voices into one finished clip: layers added with their gains, soft-clipped, scaled to a peak,
-/// then either faded at both ends (a one-shot) or closed into a seamless loop.
+/// Sums voices into one finished clip: layers added with their gains and soft-clipped, then every clip
+/// goes through the same finish (<see cref="ClipFinish"/>: silent edges, no DC offset) and is set to its
+/// level: the effects to one common loudness, the music to a fixed peak under them.
 /// </summary>
 public sealed class Mix
 {
     public const int SampleRate = 22050;
-    public const double EffectPeak = 0.7;
+
+    /// <summary>The loudness every effect is brought to, in LUFS.</summary>
+    public const double EffectLoudness = -20;
+
+    /// <summary>The highest peak an effect may reach on its way to <see cref="EffectLoudness"/>: sharp clicks stop here.</summary>
+    public const double EffectPeak = 0.74;
+
+    /// <summary>The music's peak: quiet enough that every effect stays on top.</summary>
+    public const double MusicPeak = 0.3;
 
     // The bus scales the sum before soft-clipping, so a lone full-gain voice passes clean and only
     // layers that pile up on each other get bent.
     const double Headroom = 0.5;
 
-    // One-shots get their own short fades on top of each voice's, so the clip as a whole starts and ends silent.
-    const double FadeInSeconds = 0.003;
-    const double FadeOutSeconds = 0.012;
-
     readonly List<Voice> voices = new();
     readonly bool loops;
+    readonly bool music;
     readonly double? seconds;
-    readonly double crossfadeSeconds;
-    double peak = EffectPeak;
+    double? peak;
 
-    Mix(bool loops, double? seconds, double crossfadeSeconds)
+    Mix(bool loops, bool music, double? seconds)
     {
         if (seconds is { } s && (!(s > 0) || double.IsInfinity(s))) throw new ArgumentOutOfRangeException(nameof(seconds), s, "A mix lasts a finite number of seconds above zero.");
-        if (!(crossfadeSeconds >= 0) || (seconds is { } l && crossfadeSeconds > l)) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds), crossfadeSeconds, "The crossfade is zero or more seconds and fits inside the loop.");
         this.loops = loops;
+        this.music = music;
         this.seconds = seconds;
-        this.crossfadeSeconds = crossfadeSeconds;
+        if (music) peak = MusicPeak;
     }
 
     /// <summary>A sound played once; without a length it lasts until its last voice ends.</summary>
-    public static Mix OneShot(double? seconds = null) => new(false, seconds, 0);
+    public static Mix OneShot(double? seconds = null) => new(false, false, seconds);
 
     /// <summary>
     /// A sound that repeats every <paramref name="seconds"/>. Voices with a length are events: whatever rings
-    /// past the end wraps round to the start. Voices without one are continuous: they run past the end and
-    /// that overrun is crossfaded into the start over <paramref name="crossfadeSeconds"/>.
+    /// past the end wraps round to the start. Voices without one are continuous and span the loop. The seam
+    /// fades like any clip's edges, so place events clear of it and give wobbles whole cycles per loop.
     /// </summary>
-    public static Mix Loop(double seconds, double crossfadeSeconds = 0.1) => new(true, seconds, crossfadeSeconds);
+    public static Mix Loop(double seconds) => new(true, false, seconds);
+
+    /// <summary>A music loop: made like <see cref="Loop"/>, held at <see cref="MusicPeak"/> instead of the effects' loudness.</summary>
+    public static Mix Music(double seconds) => new(true, true, seconds);
 
     public bool Loops => loops;
+
+    public bool IsMusic => music;
 
     public Mix Add(Voice voice)
     {
@@ -58,7 +68,7 @@ public sealed class Mix
         return this;
     }
 
-    /// <summary>The loudest sample of the finished clip; effects sit at 0.7, music lower.</summary>
+    /// <summary>Holds the finished clip's loudest sample at <paramref name="value"/> instead of bringing it to the effects' loudness.</summary>
     public Mix Peak(double value)
     {
         if (!(value > 0 && value <= 1)) throw new ArgumentOutOfRangeException(nameof(value), value, "The peak is above 0 and at most 1.");
@@ -70,8 +80,14 @@ public sealed class Mix
     {
         if (voices.Count == 0) throw new InvalidOperationException("The mix has no voices.");
         float[] clip = loops ? RenderLoop(seconds!.Value) : RenderOneShot(seconds ?? LastVoiceEnd());
-        ClipAndScale(clip);
-        if (!loops) FadeEdges(clip);
+        for (int i = 0; i < clip.Length; i++) clip[i] = (float)SoftClip.Apply(clip[i] * Headroom);
+        ClipFinish.FadeAndCentre(clip, SampleRate);
+        double loudest = ClipFinish.Peak(clip);
+        if (loudest == 0) return clip;
+        double gain = peak is { } p
+            ? p / loudest
+            : Math.Min(Math.Pow(10, (EffectLoudness - Loudness.Lufs(clip, SampleRate, loops)) / 20), EffectPeak / loudest);
+        for (int i = 0; i < clip.Length; i++) clip[i] = (float)(clip[i] * gain);
         return clip;
     }
 
@@ -85,29 +101,13 @@ public sealed class Mix
     float[] RenderLoop(double span)
     {
         int loopSamples = ToSamples(span);
-        int fadeSamples = ToSamples(crossfadeSeconds);
-        double continuousSpan = (double)(loopSamples + fadeSamples) / SampleRate;
-
         int eventSamples = loopSamples;
-        bool anyContinuous = false;
         foreach (var voice in voices)
-        {
-            if (voice.Seconds == null) anyContinuous = true;
-            else eventSamples = Math.Max(eventSamples, voice.EndSample(SampleRate, span));
-        }
+            if (voice.Seconds != null) eventSamples = Math.Max(eventSamples, voice.EndSample(SampleRate, span));
 
-        var events = new float[eventSamples];
-        var continuous = anyContinuous ? new float[loopSamples + fadeSamples] : null;
-        foreach (var voice in voices)
-            voice.RenderInto(voice.Seconds == null ? continuous! : events, SampleRate, continuousSpan);
-
-        var loop = LoopSeam.WrapTail(events, loopSamples);
-        if (continuous != null)
-        {
-            var texture = LoopSeam.Crossfade(continuous, loopSamples, fadeSamples);
-            for (int i = 0; i < loop.Length; i++) loop[i] += texture[i];
-        }
-        return loop;
+        var rendered = new float[eventSamples];
+        foreach (var voice in voices) voice.RenderInto(rendered, SampleRate, span);
+        return LoopSeam.WrapTail(rendered, loopSamples);
     }
 
     double LastVoiceEnd()
@@ -121,27 +121,5 @@ public sealed class Mix
         return end;
     }
 
-    void ClipAndScale(float[] clip)
-    {
-        double loudest = 0;
-        for (int i = 0; i < clip.Length; i++)
-        {
-            double bent = SoftClip.Apply(clip[i] * Headroom);
-            clip[i] = (float)bent;
-            loudest = Math.Max(loudest, Math.Abs(bent));
-        }
-        if (loudest == 0) return;
-        double scale = peak / loudest;
-        for (int i = 0; i < clip.Length; i++) clip[i] = (float)(clip[i] * scale);
-    }
-
     static int ToSamples(double span) => (int)Math.Round(span * SampleRate);
-
-    static void FadeEdges(float[] clip)
-    {
-        int fadeIn = Math.Min(clip.Length / 2, ToSamples(FadeInSeconds));
-        int fadeOut = Math.Min(clip.Length / 2, ToSamples(FadeOutSeconds));
-        for (int i = 0; i < fadeIn; i++) clip[i] *= (float)i / fadeIn;
-        for (int i = 0; i < fadeOut; i++) clip[clip.Length - 1 - i] *= (float)i / fadeOut;
-    }
 }

@@ -25,7 +25,8 @@ public static class Oscillator
                 double fall = phase - duty;
                 if (fall < 0) fall += 1.0;
                 double naive = phase < duty ? 1.0 : -1.0;
-                return naive + EdgeCorrection(phase, step) - EdgeCorrection(fall, step);
+                // Less than half high would sit below zero on average: lift it so every duty is centred.
+                return naive - (2.0 * duty - 1.0) + EdgeCorrection(phase, step) - EdgeCorrection(fall, step);
             default:
                 throw new ArgumentOutOfRangeException(nameof(wave), wave, "Unknown wave shape.");
         }
