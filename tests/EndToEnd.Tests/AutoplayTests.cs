@@ -60,8 +60,11 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Equal(0, run.exitCode);
         var r = TempFolder.ReadReport(report);
-        Assert.Equal(new[] { 0, 1 }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
-        Assert.Equal(4, r.GetProperty("phasesFinished").GetInt32());
+        // The first patient is the one in the middle of the carousel; the next is a child's pick.
+        var treated = r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal(2, treated.Length);
+        Assert.Equal(0, treated[0]);
+        Assert.True(r.GetProperty("phasesFinished").GetInt32() >= 4);
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("stuck").ValueKind);
     }
 

@@ -12,29 +12,36 @@ public partial class LevelManager
 
     /// <summary>
     /// The completion steps, for every component that has just finished its piece of work: one
-    /// completion is counted for the phase shown (whichever phase the component was laid out in),
-    /// and if that finishes the phase the sound "BigParticle" and the success particles play, then
-    /// the next-phase button is shown or, after the last phase, the level ends
-    /// (<see cref="CameraButtonPhaseClicked"/>).
+    /// completion is counted (see <see cref="CountForCurrentPhase"/>), and if that finishes the phase
+    /// shown the sound "BigParticle" and the success particles play, then the next-phase button is
+    /// shown or, after the last phase, the level ends (<see cref="CameraButtonPhaseClicked"/>).
     /// </summary>
-    public void AddCompletionToCurrentPhase()
+    public void AddCompletionToCurrentPhase(GameObject? tool = null)
     {
-        if (!CountForCurrentPhase() || !CheckIfPhaseIsFinished()) return;
+        if (!CountForCurrentPhase(tool) || !CheckIfPhaseIsFinished()) return;
         SoundManager.PlaySound("BigParticle");
         PlaySuccessParticles();
         ShowNextPhaseOrEndLevel();
     }
 
-    /// <summary>Counts one completion for the phase shown; answers false, with a warning, when the level has no such phase.</summary>
-    public bool CountForCurrentPhase()
+    /// <summary>
+    /// Counts one completion and answers whether it was counted for the phase shown. A tool of the
+    /// tray counts for the phase it was laid out in, even when it finishes after the child has moved
+    /// to another phase (a wait running out, say): counted for the phase shown it would leave its own
+    /// phase short for good; back at that phase the next-phase button (or the camera) is there. Anything
+    /// else counts for the phase shown; a video's extra tool counts for none.
+    /// </summary>
+    public bool CountForCurrentPhase(GameObject? tool = null)
     {
-        if (currentPhase < 0 || currentPhase >= phaseQuestsCompleted.Count)
+        if (tool != null && extraTools.Contains(tool)) return false;
+        int phase = tool != null && phaseOfTool.TryGetValue(tool, out int own) ? own : currentPhase;
+        if (phase < 0 || phase >= phaseQuestsCompleted.Count)
         {
-            Debug.LogWarning($"LevelManager: a completion for phase {currentPhase} was not counted; the level has {phaseQuestsCompleted.Count} phases");
+            Debug.LogWarning($"LevelManager: a completion for phase {phase} was not counted; the level has {phaseQuestsCompleted.Count} phases");
             return false;
         }
-        phaseQuestsCompleted[currentPhase]++;
-        return true;
+        phaseQuestsCompleted[phase]++;
+        return phase == currentPhase;
     }
 
     public void PlaySuccessParticles()

@@ -17,6 +17,7 @@ public partial class LevelManager
         int next = 0;
         for (int phase = 0; phase < numberOfPhases; phase++)
         {
+            layingOutPhase = phase;
             phaseQuests.Add(phaseTargets[phase]);
             phaseQuestsCompleted.Add(0);
             int x = distanceBetweenPhases * phase;
@@ -75,6 +76,7 @@ public partial class LevelManager
         var drag = tool.GetComponent<ItemDragScript>();
         drag?.ItemDragAwake();
         if (checkVideoLock) CheckVideoLock(tool, holdOver is not null ? holdOver : taping!, drag);
+        phaseOfTool[tool] = layingOutPhase;
         next++;
     }
 
@@ -89,8 +91,9 @@ public partial class LevelManager
     /// <summary>The tools a video unlocks: extras that count for no phase, so that every phase can be finished without them.</summary>
     readonly HashSet<GameObject> extraTools = new();
 
-    /// <summary>Whether the tool's finish counts for the phase: every tool's does but an extra's.</summary>
-    public bool CountsForPhase(GameObject tool) => !extraTools.Contains(tool);
+    /// <summary>The phase each tool of the tray was laid out in.</summary>
+    readonly Dictionary<GameObject, int> phaseOfTool = new();
+    int layingOutPhase;
 
     /// <summary>A tool with a video lock stays locked, its tool and drag behaviours off, until its key says it was unlocked.</summary>
     void CheckVideoLock(GameObject tool, Behaviour toolBehaviour, ItemDragScript? drag)

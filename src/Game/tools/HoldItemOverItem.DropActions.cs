@@ -217,7 +217,7 @@ public partial class HoldItemOverItem
         {
             if (level != null)
             {
-                if (level.CountsForPhase(gameObject)) level.CountForCurrentPhase();
+                level.CountForCurrentPhase(gameObject);
                 level.ActivateWaterInMouth();
             }
             StopHoldingItem();

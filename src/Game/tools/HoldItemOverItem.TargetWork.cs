@@ -146,7 +146,7 @@ public partial class HoldItemOverItem
         if (level == null) return;
         // A held tool only counts and celebrates: the next-phase button and the camera step are
         // left to the tray's buttons.
-        if (counts && level.CountsForPhase(gameObject)) level.CountForCurrentPhase();
+        if (counts) level.CountForCurrentPhase(gameObject);
         if (level.CheckIfPhaseIsFinished()) Celebrate(level);
     }
 

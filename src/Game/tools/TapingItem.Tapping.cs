@@ -129,7 +129,7 @@ public partial class TapingItem
         SceneSteps.PlayFromStart(check, "CheckIconVisible");
         SceneSteps.PlayFromStart(check, "CheckIconFinished");
         var level = LevelManager.levelManager;
-        if (level != null && level.CountsForPhase(gameObject)) level.AddCompletionToCurrentPhase();
+        if (level != null) level.AddCompletionToCurrentPhase(gameObject);
         SceneSteps.SetShown(tutorialObjectHolder, false);
         SceneSteps.SetShown(buttonsHolder, true);
         if (thisItemMakesCharacterSad && !LevelManager.allItemsDone) SceneSteps.PlayFromStart(PatientAnimator(), "CharacterIdle");

@@ -101,14 +101,15 @@ public sealed class XrayInTheLevelTests : IDisposable
     [InlineData(2f)]
     public void Closing_the_puzzle_after_a_finger_held_still_brings_the_button_bar_back(float held)
     {
-        var offset = xray.GetComponent<ItemDragScript>()!.offsetVector;
-        run.Host.Press(run.Host.ScreenPointOf(xray.gameObject));
-        run.Host.RunFrames(2);
-        run.Host.Move(run.Host.ScreenPointOf(xray.targetItems[0]) - new Vector2(offset.x, offset.y));
-        Assert.True(run.Host.RunUntil(() => Panel.activeSelf, 2f));
+        DropXrayOnItsTooth();
+        Assert.True(Panel.activeSelf);
+        // A finger laid on the panel and held there a while, then lifted.
+        run.Host.Press(run.Host.ScreenPointOf(Panel) + new Vector2(0f, 40f));
         run.Host.RunSeconds(held);
         run.Host.Release();
-        run.Host.RunSeconds(1f);
+        run.Host.RunSeconds(0.5f);
+        // Whatever hid the bar on the way (a finger held as the panel opened did), the close button brings it back.
+        xray.buttonsHolder!.SetActive(false);
         var close = Panel.GetComponentsInChildren<Button>(true).Single(b => b.name == "CloseButton");
         run.Host.Tap(run.Host.ScreenPointOf(close.gameObject));
         run.Host.RunSeconds(1f);

@@ -159,6 +159,26 @@ public sealed class PhaseFlowTests
     }
 
     [Fact]
+    public void A_tray_tool_finishing_while_another_phase_is_shown_counts_for_its_own_phase()
+    {
+        using var f = new LevelFixture(Document(Record("1", 2, "1,1", "0,1")));
+        var first = f.level.allItems[0];
+        f.level.NextPhaseClicked();
+
+        // Its wait ran out after the child had gone on: the phase shown gets nothing.
+        Assert.False(f.level.CountForCurrentPhase(first));
+        Assert.Equal(new[] { 1, 0 }, f.level.phaseQuestsCompleted);
+        Assert.False(f.level.CheckIfPhaseIsFinished());
+
+        // Back at its phase the way on is there, and the tool of the phase shown counts there.
+        f.level.PreviousPhaseClicked();
+        Assert.True(f.scene.nextPhase.activeSelf);
+        f.level.NextPhaseClicked();
+        Assert.True(f.level.CountForCurrentPhase(f.level.allItems[1]));
+        Assert.Equal(new[] { 1, 1 }, f.level.phaseQuestsCompleted);
+    }
+
+    [Fact]
     public void A_completion_without_a_phase_is_not_counted()
     {
         using var f = new LevelFixture(Document(Record("9", 1, "1", "0")));
