@@ -16,9 +16,13 @@ public partial class LevelManager
         button.SetActive(false);
     }
 
-    /// <summary>Whichever tool, popup or mini-game counted the last completion, the button comes in the frame after.</summary>
+    /// <summary>
+    /// Every frame a finished phase offers its way on; and whichever tool, popup or mini-game counted
+    /// the camera's phase's last completion, the camera comes in the frame after.
+    /// </summary>
     protected override void Update()
     {
+        if (phaseQuests.Count > 0 && currentPhase < LastPhase) ShowTheWayOn();
         if (waitingCameraButton == null || !PhaseIsDone(cameraButtonPhase)) return;
         var button = waitingCameraButton;
         waitingCameraButton = null;

@@ -105,13 +105,14 @@ public partial class LevelManager
     }
 
     /// <summary>
-    /// After a move between phases: the last phase offers no next-phase button, and a phase already
-    /// finished always offers it, so going back and forth never hides the way on.
+    /// The last phase offers no next-phase button, and a finished phase always offers it, whatever
+    /// finished it (a held tool leaves the button to the tray) and however often the child went
+    /// back and forth: the way on is never hidden from a phase that is done.
     /// </summary>
     void ShowTheWayOn()
     {
         if (currentPhase >= LastPhase) SceneSteps.SetShown(nextPhaseButton, false);
-        else if (CheckIfPhaseIsFinished()) SceneSteps.SetShown(nextPhaseButton, true);
+        else if (CheckIfPhaseIsFinished() && nextPhaseButton && !nextPhaseButton.activeSelf) SceneSteps.SetShown(nextPhaseButton, true);
     }
 
     /// <summary>The end of the level: the screenshot is taken and shared, and the next patient is offered.</summary>

@@ -107,7 +107,7 @@ public sealed partial class MenuManager
         var locks = GlobalVariables.characterLocks;
         int next = GlobalVariables.selectedCharacterIndex + 1;
         // A stored list shorter than the ten patients has no entry to write.
-        if (next >= 1 && next <= 9 && next < locks.Length) locks[next] = UnlockWords.ForSlot(next);
+        if (next >= UnlockWords.FirstProgressSlot && next <= UnlockWords.LastProgressSlot && next < locks.Length) locks[next] = UnlockWords.ForSlot(next);
         if (GlobalVariables.lastUnlockedCharacterIndex + 1 >= locks.Length) return;
         GlobalVariables.lastUnlockedCharacterIndex++;
         PlayerPrefs.SetString("Karakteri", string.Join(",", locks));

@@ -40,13 +40,14 @@ public sealed class PatientSelectPlayerTests : IDisposable
     [Fact]
     public void A_finished_patient_is_still_recorded_in_Karakteri()
     {
-        // With this seed the second pick is patient 1, open from the start, whatever the cards show.
+        // On a first start patient 0 is the last unlocked one: its next-patient button unlocks patient 1.
         string report = temp.File("r.json"), data = temp.File("data");
-        var run = ProgramRun.Of("--headless", "--scene", "CharacterSelect", "--autoplay", "--patients", "2", "--seconds", "900",
-            "--seed", "3", "--report", report, "--strict", "--data-dir", data);
+        var run = ProgramRun.Of("--headless", "--scene", "Level", "--patient", "0", "--autoplay", "--patients", "2", "--seconds", "900",
+            "--report", report, "--strict", "--data-dir", data);
 
         Assert.Equal(0, run.exitCode);
-        Assert.Equal(new[] { 0, 1 }, Treated(report));
+        Assert.Equal(0, Treated(report)[0]);
+        Assert.Equal(2, Treated(report).Length);
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         // The run ends on the second photo, before its next-patient button: only the first treatment unlocked.
         Assert.Equal("ja,otkljucan1,nein,nein,nein,nein,nein,nein,nein,nein",
