@@ -9,8 +9,8 @@ public class LevelsTests
 {
     static readonly XElement[] records = XDocument.Parse(LevelsResource.Text).Root!.Elements("level").ToArray();
 
-    /// <summary>Tools that exist now and count a completion when done; the camera button counts nothing.</summary>
-    static readonly HashSet<int> builtTools = new() { 0, 1, 2, 6 };
+    /// <summary>The tools of the first two patients (brush, spray, drill, cream), each counting a completion when done; the camera button counts nothing.</summary>
+    static readonly HashSet<int> firstPatientsTools = new() { 0, 1, 2, 6 };
 
     static int[] Ints(XElement record, string child) => record.Element(child)!.Value.Split(',').Select(int.Parse).ToArray();
 
@@ -37,7 +37,7 @@ public class LevelsTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void The_first_two_patients_can_be_treated_to_the_end_with_the_tools_there_are(int patient)
+    public void The_first_two_patients_phases_count_their_tools_and_the_camera_ends_the_last(int patient)
     {
         var record = records[patient];
         int phases = int.Parse(record.Element("numberOfPhases")!.Value);
@@ -54,7 +54,7 @@ public class LevelsTests
                 if (next >= items.Length) break;
                 int item = items[next];
                 if (cameraSlot && item == ToolTable.CameraIndex) { cameraPhase = phase; next++; }
-                else if (!cameraSlot && builtTools.Contains(item)) { completing++; next++; }
+                else if (!cameraSlot && firstPatientsTools.Contains(item)) { completing++; next++; }
             }
             Assert.Equal(int.Parse(counts[phase]), completing);
         }
