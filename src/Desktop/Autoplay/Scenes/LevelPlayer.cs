@@ -76,12 +76,25 @@ public sealed class LevelPlayer : IScenePlayer
             return new Move("working ", player.Play(tool), tool.name);
         }
 
-        if (!current.CheckIfPhaseIsFinished()) return null;
+        if (!current.CheckIfPhaseIsFinished())
+        {
+            // Nothing to do here while an earlier phase is not done (the spray rinses what the brush
+            // left): a child who went on too early goes back to it.
+            bool behind = EarlierPhaseUnfinished(current) && FingerSteps.Visible(current.previousPhaseButton);
+            return behind ? new Move("tapping previous phase", steps.Tap(current.previousPhaseButton, 1.5f)) : null;
+        }
         if (!LastPhase(current))
             return FingerSteps.Visible(current.nextPhaseButton) ? new Move("tapping next phase", steps.Tap(current.nextPhaseButton, 1.5f)) : null;
         // The camera button pops in once its phase is done, and one photo ends the treatment.
         var camera = Camera(current);
         return FingerSteps.Visible(camera) ? new Move("tapping the camera", steps.Tap(camera!, 0.5f)) : null;
+    }
+
+    static bool EarlierPhaseUnfinished(LevelManager level)
+    {
+        for (int phase = 0; phase < level.currentPhase && phase < level.phaseQuests.Count; phase++)
+            if (level.phaseQuestsCompleted[phase] < level.phaseQuests[phase]) return true;
+        return false;
     }
 
     public string WaitingFor()
