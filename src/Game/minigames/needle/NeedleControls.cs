@@ -129,6 +129,8 @@ public sealed class NeedleControls : Behaviour
         SceneSteps.SetShown(closeButtonFinishedAnimationHolder, true);
 
         bool toolFinished = needleItem != null && needleItem.CheckIfAllItemsAreFinished();
+        // Like every finished tool, the needle gets its tick in the tray.
+        if (toolFinished) SceneSteps.PlayFromStart(MarkAnimator(needleItem!.finishedUsingItemMarkHolder), "ItemDoneAnimation");
         if (toolFinished && level != null) CountForPhase(level);
         var wound = needleItem == null ? null : needleItem.activeGameobject;
         if (wound != null) CloseWound(wound);
@@ -139,6 +141,8 @@ public sealed class NeedleControls : Behaviour
         yield return endWait;
         Debug.Log("Game finished!");
     }
+
+    static Animator? MarkAnimator(GameObject? mark) => mark == null ? null : mark.GetComponent<Animator>();
 
     static void CountForPhase(LevelManager level)
     {
