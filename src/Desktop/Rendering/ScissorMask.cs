@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Toothy.Desktop.Rendering;
 
 /// <summary>
-/// RectMask2D clips as GPU scissor boxes. The box only changes (and the batch is only flushed)
-/// when the next drawable is clipped differently from the one before.
+/// RectMask2D clips, and the view's own edges, as GPU scissor boxes: nothing draws in the
+/// letterbox bars. The box only changes (and the batch is only flushed) when the next drawable is
+/// clipped differently from the one before.
 /// </summary>
 public sealed class ScissorMask
 {
@@ -13,12 +14,9 @@ public sealed class ScissorMask
 
     public void Apply(in DrawItem item, in ViewTransform view)
     {
-        if (!item.clipped)
-        {
-            Reset();
-            return;
-        }
-        view.ScissorBox(item.clipRect, out int nx, out int ny, out int nw, out int nh);
+        int nx, ny, nw, nh;
+        if (item.clipped) view.ScissorBox(item.clipRect, out nx, out ny, out nw, out nh);
+        else view.ViewBox(out nx, out ny, out nw, out nh);
         if (on && nx == x && ny == y && nw == w && nh == h) return;
         QuadBatch.Flush();
         if (!on) Rlgl.EnableScissorTest();
