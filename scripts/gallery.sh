@@ -102,7 +102,15 @@ run_one() {
     fi
     wait "$pid" || echo "$size $name: the game exited with $?" >&2
     stop_xvfb
+    # The run's own words (a stuck autoplayer says where) stay beside its shots.
+    grep -v '^\[info\]' "$work/log" >"$shots/log.txt" || true
+    grep -h '^\[error\]' "$work/log" | sed "s/^/$size $name: /" >&2 || true
     rm -rf "$work"
+    # A shot taken before the window's first frame, or between two, is blank.
+    for picture in "$shots"/[0-9]*.png; do
+        [ -e "$picture" ] || continue
+        awk -v m="$(identify -format '%[fx:maxima]' "$picture" 2>/dev/null || echo 0)" 'BEGIN { exit !(m < 0.05) }' && rm -f "$picture"
+    done
 
     mkdir -p "$out/$size"
     local pictures=("$shots"/*.png)
