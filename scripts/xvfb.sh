@@ -1,5 +1,5 @@
 # Sourced by the window scripts: a private virtual display that goes away with the script.
-#   start_xvfb        starts Xvfb on a free display; sets XVFB_DISPLAY (":N") and XVFB_PID
+#   start_xvfb [WxH]  starts Xvfb on a free display (a 1280x1024 screen unless given); sets XVFB_DISPLAY (":N") and XVFB_PID
 #   stop_xvfb         ends it
 
 start_xvfb() {
@@ -11,7 +11,7 @@ start_xvfb() {
     fifo="$(mktemp -u)"
     mkfifo "$fifo"
     # Xvfb picks a free display itself and writes its number once it accepts connections.
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
+    Xvfb -displayfd 3 -screen 0 "${1:-1280x1024}x24" -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
     XVFB_PID=$!
     local number=""
     read -r -t 20 number <"$fifo" || true

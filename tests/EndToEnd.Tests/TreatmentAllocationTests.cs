@@ -16,7 +16,7 @@ public sealed class TreatmentAllocationTests : IDisposable
 
     [Theory]
     [InlineData(0, 2468)]
-    [InlineData(1, 2670)]
+    [InlineData(1, 2662)]
     public void A_treatment_allocates_nothing_per_frame_over_its_second_half(int patient, int frames)
     {
         string report = temp.File("r.json");

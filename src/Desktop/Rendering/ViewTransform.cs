@@ -55,14 +55,21 @@ public readonly struct ViewTransform
     public NVector2 ToPixels(Vector3 world) =>
         new(centreX + scale * (world.x - cameraX), height - (centreY + scale * (world.y - cameraY)));
 
-    /// <summary>A world rectangle as a scissor box in the GPU's bottom-left pixel coordinates, clamped to the framebuffer.</summary>
+    /// <summary>A world rectangle as a scissor box in the GPU's bottom-left pixel coordinates, clamped to the view.</summary>
     public void ScissorBox(Rect world, out int x, out int y, out int w, out int h)
     {
         float x0 = centreX + scale * (world.xMin - cameraX), x1 = centreX + scale * (world.xMax - cameraX);
         float y0 = centreY + scale * (world.yMin - cameraY), y1 = centreY + scale * (world.yMax - cameraY);
-        x = Math.Clamp((int)MathF.Round(x0), 0, width);
-        y = Math.Clamp((int)MathF.Round(y0), 0, height);
-        w = Math.Clamp((int)MathF.Round(x1), 0, width) - x;
-        h = Math.Clamp((int)MathF.Round(y1), 0, height) - y;
+        Clamped(x0, y0, x1, y1, out x, out y, out w, out h);
+    }
+
+    void Clamped(float x0, float y0, float x1, float y1, out int x, out int y, out int w, out int h)
+    {
+        int left = Math.Clamp((int)MathF.Round(view.xMin), 0, width), right = Math.Clamp((int)MathF.Round(view.xMax), 0, width);
+        int bottom = Math.Clamp((int)MathF.Round(view.yMin), 0, height), top = Math.Clamp((int)MathF.Round(view.yMax), 0, height);
+        x = Math.Clamp((int)MathF.Round(x0), left, right);
+        y = Math.Clamp((int)MathF.Round(y0), bottom, top);
+        w = Math.Clamp((int)MathF.Round(x1), left, right) - x;
+        h = Math.Clamp((int)MathF.Round(y1), bottom, top) - y;
     }
 }

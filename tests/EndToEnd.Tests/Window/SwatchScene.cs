@@ -24,6 +24,8 @@ internal static class SwatchScene
     public static readonly Vector2 HalfGreen = new(-200f, -220f);
     public static readonly Vector2 Label = new(0f, -400f);
     public static readonly Vector2 Quarter = new(0f, -560f);
+    /// <summary>A red bar across the canvas's left edge: half of it lies beyond the view.</summary>
+    public static readonly Vector2 Overhang = new(-360f, 200f);
 
     public static void Build(Scene scene)
     {
@@ -34,6 +36,7 @@ internal static class SwatchScene
         canvas.AddComponent<Canvas>();
 
         Plain(canvas, "Red", new Vector2(160f, 160f), RedSquare, Red);
+        Plain(canvas, "Overhang", new Vector2(200f, 60f), Overhang, Red);
         Sprite(canvas, "Tooth", "tooth", new Vector2(256f, 256f), Tooth);
 
         var halves = Sprite(canvas, "Halves", "halves", new Vector2(200f, 100f), Halves);

@@ -33,6 +33,15 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     [WindowFact]
+    public void What_reaches_past_the_canvas_leaves_the_bars_plain()
+    {
+        var shot = Screenshot(600, 800);
+
+        Shot.AssertNear(SwatchScene.Red, shot.AtCanvas(SwatchScene.Overhang, 40f, 0f), "the bar's half in the view", 1);
+        Shot.AssertNear(SceneRenderer.BarColor, shot.AtCanvas(SwatchScene.Overhang, -40f, 0f), "the bar's half past the view", 1);
+    }
+
+    [WindowFact]
     public void Plain_images_masks_and_groups_land_where_the_canvas_puts_them()
     {
         var shot = Screenshot(600, 800);

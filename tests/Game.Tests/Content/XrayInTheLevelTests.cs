@@ -1,6 +1,7 @@
 using Toothy.Content.Scenes.Level;
 using Toothy.Content.Scenes.Level.MiniGames;
 using Toothy.Content.Scenes.Level.Tools;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -71,6 +72,23 @@ public sealed class XrayInTheLevelTests : IDisposable
         var drag = xray.GetComponent<ItemDragScript>()!;
         Assert.False(drag.returningToStartPosition);
         Assert.Equal(drag.startPosition.x, xray.transform.localPosition.x, 1);
+    }
+
+    [Fact]
+    public void After_the_bone_puzzle_the_broken_tooth_shows_its_mended_picture_and_the_xray_its_tick()
+    {
+        var tooth = xray.targetItems.Single().GetComponent<Image>()!;
+        DropXrayOnItsTooth();
+        for (int n = 1; n <= 3; n++) Place(n);
+        run.Host.RunSeconds(2f);
+        Assert.Same(ArtSprites.Get("tooth_cracked"), tooth.sprite);
+
+        Place(4);
+        run.Host.RunSeconds(2f);
+
+        Assert.Same(ArtSprites.Get("tooth_clean"), tooth.sprite);
+        Assert.True(tooth.enabled && tooth.gameObject.activeInHierarchy);
+        Assert.Equal("ItemDoneAnimation", xray.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.currentStateName);
     }
 
     [Fact]

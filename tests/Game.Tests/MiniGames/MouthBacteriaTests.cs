@@ -209,6 +209,32 @@ public sealed class MouthBacteriaTests : IDisposable
     }
 
     [Fact]
+    public void After_the_hunt_the_light_s_rim_is_gone_and_stays_gone_when_the_panel_opens_again()
+    {
+        w.OpenWithTheTorch();
+        foreach (var germ in w.Germs.Skip(1)) w.Catch(germ);
+        w.run.Host.RunSeconds(2f);
+        Assert.Equal(1f, ShownAlpha(w.Light));
+
+        w.Catch(w.Germs[0]);
+        w.run.Host.RunSeconds(2f);
+        Assert.Equal(0f, ShownAlpha(w.Light));
+
+        w.Close();
+        w.OpenWithTheTorch();
+        Assert.Equal(0f, ShownAlpha(w.Light));
+    }
+
+    /// <summary>How opaque the object draws: its own picture's alpha times every canvas group above it.</summary>
+    static float ShownAlpha(GameObject go)
+    {
+        float alpha = go.GetComponent<Image>()!.color.a;
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.GetComponent<CanvasGroup>() is { } group) alpha *= group.alpha;
+        return alpha;
+    }
+
+    [Fact]
     public void A_germ_caught_before_the_panel_closed_stays_caught_when_it_opens_again()
     {
         w.OpenWithTheTorch();

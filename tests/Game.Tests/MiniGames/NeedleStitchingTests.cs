@@ -116,6 +116,24 @@ public sealed class NeedleStitchingTests : IDisposable
     }
 
     [Fact]
+    public void The_needle_s_tray_mark_plays_its_done_state_once_its_wounds_are_sewn_and_not_before()
+    {
+        string Mark() => w.needle.finishedUsingItemMarkHolder!.GetComponent<Animator>()!.currentStateName;
+        w.OpenOn(0);
+        w.SewAll(1, 2, 3);
+        w.run.Host.RunSeconds(2.5f);
+        Assert.NotEqual("ItemDoneAnimation", Mark());
+
+        w.run.Host.Tap(w.run.Host.ScreenPointOf(w.game.closeButtonFinishedAnimationHolder!));
+        w.run.Host.RunSeconds(1f);
+        w.OpenOn(1);
+        w.SewAll(3, 1, 2);
+        w.run.Host.RunSeconds(2.5f);
+
+        Assert.Equal("ItemDoneAnimation", Mark());
+    }
+
+    [Fact]
     public void Reopening_the_panel_starts_the_sewing_afresh_with_the_wound_s_angles_kept()
     {
         w.OpenOn(0);

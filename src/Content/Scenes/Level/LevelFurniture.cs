@@ -69,8 +69,8 @@ public static class LevelFurniture
         level.throatCloseButton = Inactive(bar, "ThroatCloseButton", new Vector2(110f, 110f));
         level.tutorialHolder = Inactive(bar, "TutorialHolder", new Vector2(200f, 200f));
         level.tutorialHolder2 = Inactive(bar, "TutorialHolder2", new Vector2(200f, 200f));
-        UiPieces.SpriteChild(bar, "PhaseOneTreatmentBoard", "board", new Vector2(110f, 140f), new Vector2(276f, 555f));
-        UiPieces.SpriteChild(bar, "PhaseTwoTreatmentBoard", "board", new Vector2(110f, 140f), new Vector2(276f, 555f));
+        TreatmentBoard.Build(bar, "PhaseOneTreatmentBoard", level, new Vector2(276f, 555f));
+        TreatmentBoard.Build(bar, "PhaseTwoTreatmentBoard", level, new Vector2(276f, 555f));
     }
 
     /// <summary>The button over the closed mouth that starts the treatment, and the hand that taps it.</summary>

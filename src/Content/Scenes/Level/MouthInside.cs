@@ -14,7 +14,8 @@ public sealed class MouthInside
 
     static readonly Vector2[] plaqueAt = { new(-66f, 48f), new(22f, 48f), new(-22f, -48f), new(66f, -48f) };
     static readonly Vector2[] cavityAt = { new(-22f, 48f), new(66f, 48f), new(-66f, -48f) };
-    static readonly Vector2[] soreAt = { new(-90f, 0f), new(0f, 0f), new(90f, 0f) };
+    /// <summary>The gum sores rest on the tip of the tongue, between the rows.</summary>
+    static readonly Vector2[] soreAt = { new(-80f, -10f), new(0f, -10f), new(80f, -10f) };
 
     static readonly Vector2 colliderSize = new(70f, 70f);
 

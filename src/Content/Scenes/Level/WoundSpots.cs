@@ -8,7 +8,8 @@ namespace Toothy.Content.Scenes.Level;
 /// </summary>
 public static class WoundSpots
 {
-    static readonly Vector2[] woundAt = { new(-70f, -96f), new(70f, 96f) };
+    /// <summary>Both on the lower lip, clear of the teeth and well away from the eyes.</summary>
+    static readonly Vector2[] woundAt = { new(-80f, -112f), new(80f, -112f) };
     static readonly Vector2 woundSize = new(56f, 40f), colliderSize = new(70f, 70f);
 
     public static void Build(MouthInside mouth)

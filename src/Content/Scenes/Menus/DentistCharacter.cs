@@ -18,7 +18,8 @@ public static class DentistCharacter
         ((RectTransform)body.transform).anchoredPosition = new Vector2(0f, -280f);
         var picture = UiPieces.ButtonChild(body, "Body", "dentist", new Vector2(360f, 560f), new Vector2(0f, 280f));
         var arm = UiPieces.SpriteChild(body, "Arm", "dentist_arm", new Vector2(120f, 200f), new Vector2(84f, 284f));
-        // The arm turns about the shoulder.
+        // The arm turns about the shoulder, under the coat, so that the shoulder keeps the coat's own outline.
+        arm.transform.SetAsFirstSibling();
         ((RectTransform)arm.transform).pivot = new Vector2(0.5f, 0.07f);
         ((RectTransform)arm.transform).localEulerAngles = new Vector3(0f, 0f, -165f);
         var animator = Anim.Add(body, new AnimatorController("Dentist")

@@ -20,11 +20,13 @@ public static class MainMenuScene
         var (canvas, menus) = MenuPieces.Canvas();
         var panel = MenuPieces.Panel(canvas, "MainMenu");
         UiPieces.SpriteChild(panel, "Background", "bg_clinic", new Vector2(720f, 1280f), Vector2.zero);
+        // The dentist's rug and a plant furnish the floor the dentist stands on.
+        UiPieces.SpriteChild(panel, "Floor", "menu_floor", new Vector2(720f, 400f), new Vector2(0f, -440f));
         var logo = UiPieces.SpriteChild(panel, "Logo", "logo", new Vector2(320f, 320f), new Vector2(0f, 330f));
         Anim.Add(logo.gameObject, new AnimatorController("Logo").State("LogoBob", Anim.Pulse("LogoBob", "", 1f, 1.05f, 2f)));
-        DentistCharacter.Build(panel, new Vector2(-150f, -230f));
+        DentistCharacter.Build(panel, new Vector2(-150f, -470f));
         // The pulse sits on a holder so that the button's own press response still shows.
-        var playHolder = UiPieces.Child(panel, "PlayHolder", new Vector2(260f, 260f), new Vector2(170f, -280f));
+        var playHolder = UiPieces.Child(panel, "PlayHolder", new Vector2(260f, 260f), new Vector2(170f, -170f));
         Anim.Add(playHolder, new AnimatorController("Play").State("PlayPulse", Anim.Pulse("PlayPulse", "", 1f, 1.08f, 1.2f)));
         UiPieces.ButtonChild(playHolder, "PlayButton", "btn_play", new Vector2(260f, 260f), Vector2.zero,
             menus.PlayButtonClickSound, menus.PlayButtonPressed);

@@ -147,6 +147,8 @@ public sealed class NeedleControls : Behaviour
         Debug.Log("Game finished!");
     }
 
+    static Animator? MarkAnimator(GameObject? mark) => mark == null ? null : mark.GetComponent<Animator>();
+
     static void CountForPhase(LevelManager level)
     {
         if (!level.CountForCurrentPhase() || !level.CheckIfPhaseIsFinished()) return;

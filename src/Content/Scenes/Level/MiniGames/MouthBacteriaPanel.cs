@@ -79,6 +79,7 @@ public static class MouthBacteriaPanel
         lift.game = game;
         lift.darkness = dark.AddComponent<CanvasGroup>();
         lift.darkness.blocksRaycasts = false;
+        lift.torchLight = light.AddComponent<CanvasGroup>();
         var slimes = new List<MouthTarget>();
         for (int i = 0; i < slimeAt.Length; i++) slimes.Add(MouthInside.Target(window, $"Slime{i + 1}", "germ_slime", new Vector2(56f, 56f), slimeAt[i]));
         var cloud = MouthInside.Target(window, "BadBreath", "germ_stink", new Vector2(110f, 70f), cloudAt);

@@ -1,4 +1,5 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Level.Tools;
 
@@ -19,7 +20,15 @@ public sealed class XrayFactory : IToolFactory
         hold.swapItemGraphics = true;
         hold.activeItemGraphicsHolder = XrayWindow.Build(go, tool.useSprite ?? tool.restSprite);
         // The tooth keeps its picture.
-        ToolKit.Targets(hold, parts.mouth.Spots(tool.targets.spots), tool.targets.workOnCover, takesPictures: false);
+        var teeth = parts.mouth.Spots(tool.targets.spots);
+        ToolKit.Targets(hold, teeth, tool.targets.workOnCover, takesPictures: false);
+        foreach (var tooth in teeth)
+        {
+            var look = tooth.target.AddComponent<MendedToothLook>();
+            look.xrayTool = hold;
+            look.picture = tooth.image;
+            look.mendedSprite = ArtSprites.Get("tooth_clean");
+        }
         hold.itemPanel = kind.panel(parts, hold);
         return go;
     }
