@@ -31,7 +31,7 @@ public sealed class StuckRunTests : IDisposable
         Assert.Equal(where, r.GetProperty("stuck").GetString());
         Assert.Empty(r.GetProperty("treated").EnumerateArray());
         double seconds = r.GetProperty("seconds").GetDouble();
-        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 30);
+        Assert.InRange(seconds, Toothy.Autoplay.Autoplayer.StuckSeconds, 30);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class StuckRunTests : IDisposable
         // Each tap on the locked tool was answered with the notice, and the run stopped soon after its last headway.
         Assert.Contains("\nVideoNotAvailable\n", run.stderr.Replace("\r", ""));
         Assert.DoesNotContain("HandleRewardBasedVideoRewarded", run.stderr);
-        Assert.InRange(r.GetProperty("seconds").GetDouble(), Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 60);
+        Assert.InRange(r.GetProperty("seconds").GetDouble(), Toothy.Autoplay.Autoplayer.StuckSeconds, 60);
     }
 
     [Fact]

@@ -1,0 +1,65 @@
+using System.Diagnostics.CodeAnalysis;
+using Toothy.Game;
+
+namespace Toothy.Autoplay;
+
+/// <summary>
+/// The moves every player makes with the one finger: taps, wiggles and waits, counted in frames of
+/// the run, and where an object sits on the screen.
+/// </summary>
+public sealed class FingerSteps
+{
+    readonly float frameSeconds;
+    readonly WaitFingers wait;
+    readonly TapFingers tap = new();
+
+    public FingerSteps(float frameSeconds)
+    {
+        this.frameSeconds = frameSeconds;
+        wait = new WaitFingers(this);
+    }
+
+    /// <summary>Where the finger was last frame; a lifted finger stays where it left the glass.</summary>
+    public Finger Last { get; set; }
+
+    public int Frames(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds / frameSeconds));
+
+    public Finger Lift() => new(Last.screen, false);
+
+    /// <summary>Hands off for a while.</summary>
+    public FingerSequence Wait(float seconds) => wait.Start(Frames(seconds));
+
+    /// <summary>Down and up on the object's centre, then hands off for a while so the screen can answer.</summary>
+    public FingerSequence Tap(GameObject button, float restSeconds) => tap.Start(ScreenOf(button), Frames(restSeconds));
+
+    /// <summary>A small back-and-forth along the diagonal, four frames each way, for tools that need rubbing.</summary>
+    public static Vector2 Wiggle(int frame) => (frame / 4) % 2 == 0 ? new Vector2(6f, 6f) : new Vector2(-6f, -6f);
+
+    /// <summary>A tool the finger can pick up: it drags, and is not on its way home.</summary>
+    public static bool Pickable([NotNullWhen(true)] ItemDragScript? drag) => drag != null && drag.enabled && !drag.returningToStartPosition;
+
+    public static bool Visible(GameObject? go) => go != null && go.activeInHierarchy && OnScreen(go);
+
+    public static bool OnScreen(GameObject go)
+    {
+        var cam = Camera.main;
+        if (cam == null) return false;
+        var p = cam.WorldToScreenPoint(go.transform.position);
+        var view = cam.pixelRect;
+        return p.x >= view.xMin && p.x <= view.xMax && p.y >= view.yMin && p.y <= view.yMax;
+    }
+
+    /// <summary>Where the finger goes so that the tool it holds lands on the target: a held tool sits this far from the finger.</summary>
+    public static Vector2 AimAt(GameObject target, ItemDragScript drag) =>
+        ScreenOf(target) - new Vector2(drag.offsetVector.x, drag.offsetVector.y);
+
+    /// <summary>The screen point of an object's rectangle centre (its pivot for plain transforms).</summary>
+    public static Vector2 ScreenOf(GameObject go)
+    {
+        var cam = Camera.main!;
+        var world = go.transform.position;
+        if (go.transform is RectTransform rt)
+            world = rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f));
+        return cam.WorldToScreenPoint(world);
+    }
+}

@@ -1,0 +1,29 @@
+using Toothy.Game;
+
+namespace Toothy.Autoplay.Tools;
+
+/// <summary>
+/// Tools that act the moment they are dropped: drag one onto its next open target and let go
+/// there; while it waits on a spot (the gel, the gas mask) there is nothing to do but wait.
+/// </summary>
+public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
+{
+    readonly DropFingers fingers;
+
+    public DropPlayer(FingerSteps steps) => fingers = new DropFingers(steps);
+
+    /// <summary>Selector tools pick their variant first; they have a player of their own.</summary>
+    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace && !SelectorPlayer.IsSelector(tool);
+
+    protected override bool HasWork(HoldItemOverItem tool)
+    {
+        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && !tool.alreadyWaiting
+            && HoldOverPlayer.OpenTarget(tool) >= 0 && Ready(tool);
+    }
+
+    /// <summary>The bib waits until the tools it follows are finished, as a child is shown by their blinking.</summary>
+    static bool Ready(HoldItemOverItem tool) =>
+        tool.GetComponent<DressingItem>() is not { } dressing || dressing == null || dressing.CheckIfLastTwoItemsAreFinished();
+
+    protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
+}
