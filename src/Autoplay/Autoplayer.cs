@@ -17,7 +17,7 @@ public sealed class Autoplayer
     /// <summary>A new screen gets this long to settle before the first touch.</summary>
     const float SettleSeconds = 1f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly PlayerRegistry players;
     readonly int stuckFrames;
     readonly float frameSeconds;
@@ -26,7 +26,7 @@ public sealed class Autoplayer
 
     Scene? scene;
     int progress, stillFrames;
-    FingerSequence? fingers;
+    Fingers? fingers;
     // The move made since the screen last got anywhere, to name it if it gets nowhere.
     Move? lastMove;
 
@@ -34,10 +34,10 @@ public sealed class Autoplayer
     public Autoplayer(float frameSeconds, int? childSeed = null)
     {
         this.frameSeconds = frameSeconds;
-        steps = new FingerSteps(frameSeconds);
-        players = new PlayerRegistry(steps);
-        stuckFrames = steps.Frames(StuckSeconds);
-        if (childSeed is { } seed) child = new ChildPlayer(steps, seed);
+        hand = new Hand(frameSeconds);
+        players = new PlayerRegistry(hand);
+        stuckFrames = hand.Frames(StuckSeconds);
+        if (childSeed is { } seed) child = new ChildPlayer(hand, seed);
     }
 
     /// <summary>The last mistakes made as a child, oldest first; null when it plays without them.</summary>
@@ -50,7 +50,7 @@ public sealed class Autoplayer
     public Finger Next()
     {
         frames++;
-        if (Stuck is not null) return steps.Last = steps.Lift();
+        if (Stuck is not null) return hand.Last = hand.Lift();
         var active = SceneManager.GetActiveScene();
         var player = players.ForScene(active.name);
         int now = HashCode.Combine(player?.Progress() ?? 0, players.ads.Progress());
@@ -58,7 +58,7 @@ public sealed class Autoplayer
         {
             // The moves of the screen before mean nothing here.
             scene = active;
-            fingers = steps.Wait(SettleSeconds);
+            fingers = hand.Wait(SettleSeconds);
             Headway(now);
         }
         else if (now != progress) Headway(now);
@@ -74,7 +74,7 @@ public sealed class Autoplayer
             if (child is not null)
                 Debug.Log("the last mistakes: " + string.Join("; ", child.Last.Select(m => $"{m.seconds:0.00} s {m.screen}: {m.what}")));
             fingers = null;
-            return steps.Last = steps.Lift();
+            return hand.Last = hand.Lift();
         }
 
         if (fingers is not null && !fingers.MoveNext()) fingers = null;
@@ -90,7 +90,7 @@ public sealed class Autoplayer
             fingers = move.fingers;
             if (!fingers.MoveNext()) fingers = null;
         }
-        return steps.Last = fingers?.Current ?? steps.Lift();
+        return hand.Last = fingers?.Current ?? hand.Lift();
     }
 
     void Headway(int now)

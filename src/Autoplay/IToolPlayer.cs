@@ -12,7 +12,7 @@ public interface IToolPlayer
     bool HasWork(GameObject tool);
 
     /// <summary>The tool's move; its fingers are the player's own, started again for each move.</summary>
-    FingerSequence Play(GameObject tool);
+    Fingers Play(GameObject tool);
 
     /// <summary>What the tool has got done that the level's counters do not show (a mini-game's own score); any change is headway.</summary>
     int Progress(GameObject tool) => 0;
@@ -27,7 +27,7 @@ public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
 
     public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
 
-    public FingerSequence Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+    public Fingers Play(GameObject tool) => Play(tool.GetComponent<T>()!);
 
     public virtual int Progress(GameObject tool) => 0;
 
@@ -36,5 +36,5 @@ public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
 
     protected abstract bool HasWork(T tool);
 
-    protected abstract FingerSequence Play(T tool);
+    protected abstract Fingers Play(T tool);
 }

@@ -30,24 +30,24 @@ public sealed class PlayerRegistry
     /// <summary>The player of the share panel that shows the finished patient's photo.</summary>
     public readonly SharePanelPlayer share;
 
-    public PlayerRegistry(FingerSteps steps)
+    public PlayerRegistry(Hand hand)
     {
         var run = new Playthrough();
         // The potion's player comes first: it taps the flask that opens the potion game, which is a hold-over tool only once the potion is made.
-        var potion = new PotionPlayer(steps);
+        var potion = new PotionPlayer(hand);
         tools = new IToolPlayer[]
         {
             // A tool locked behind a video is that until the video unlocks it, whatever its kind.
-            new VideoLockPlayer(steps),
+            new VideoLockPlayer(hand),
             potion,
-            new HoldOverPlayer(steps),
-            new SideToolPlayer(steps),
-            new TapingPlayer(steps),
-            new DropPlayer(steps),
-            new SelectorPlayer(steps),
-            new DecoratingPlayer(steps),
-            new ThroatLightPlayer(steps),
-            new OuterMirrorPlayer(steps),
+            new HoldOverPlayer(hand),
+            new SideToolPlayer(hand),
+            new TapingPlayer(hand),
+            new DropPlayer(hand),
+            new SelectorPlayer(hand),
+            new DecoratingPlayer(hand),
+            new ThroatLightPlayer(hand),
+            new OuterMirrorPlayer(hand),
         };
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)
@@ -55,22 +55,22 @@ public sealed class PlayerRegistry
             ["Intro"] = wait,
             ["Loading"] = wait,
             ["Splash"] = wait,
-            ["MainScene"] = new MainMenuPlayer(steps),
-            ["CharacterSelect"] = new PatientSelectPlayer(steps, run),
-            ["Level"] = new LevelPlayer(steps, run, this),
+            ["MainScene"] = new MainMenuPlayer(hand),
+            ["CharacterSelect"] = new PatientSelectPlayer(hand, run),
+            ["Level"] = new LevelPlayer(hand, run, this),
         };
-        popups = new ToolPopupPlayer(steps);
-        videoOffers = new VideoOfferPlayer(steps);
-        ads = new AdOverlayPlayer(steps);
+        popups = new ToolPopupPlayer(hand);
+        videoOffers = new VideoOfferPlayer(hand);
+        ads = new AdOverlayPlayer(hand);
         miniGames = new IMiniGamePlayer[]
         {
-            new PanelGamePlayer(new NeedlePlayer(steps)),
-            new ToothFillingPlayer(steps),
-            new BonePuzzlePlayer(steps),
-            new PanelGamePlayer(new GermHuntPlayer(steps)),
+            new PanelGamePlayer(new NeedlePlayer(hand)),
+            new ToothFillingPlayer(hand),
+            new BonePuzzlePlayer(hand),
+            new PanelGamePlayer(new GermHuntPlayer(hand)),
             new PanelGamePlayer(potion),
         };
-        share = new SharePanelPlayer(steps);
+        share = new SharePanelPlayer(hand);
     }
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>

@@ -1,27 +1,26 @@
 namespace Toothy.Autoplay;
 
 /// <summary>Down and up on one point, then hands off there for a while so the screen can answer.</summary>
-public sealed class TapFingers : FingerSequence
+public sealed class TapFingers(Hand hand) : Fingers(hand)
 {
-    /// <summary>Up, down, down, up: the touch itself, before the rest.</summary>
-    const int TouchFrames = 4;
-
     Vector2 at;
-    int frame, restFrames;
+    int restFrames;
 
-    public TapFingers Start(Vector2 point, int rest)
+    public Fingers Start(Vector2 point, int rest)
     {
         at = point;
         restFrames = rest;
-        frame = 0;
-        return this;
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
-        if (frame >= TouchFrames + restFrames) return false;
-        bool down = frame is 1 or 2;
-        frame++;
-        return Show(new Finger(at, down));
+        while (true)
+        {
+            yield return Up(at);
+            yield return Down(at, 2);
+            yield return Up(at, 1 + restFrames);
+            yield return Over;
+        }
     }
 }

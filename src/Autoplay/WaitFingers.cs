@@ -1,18 +1,22 @@
 namespace Toothy.Autoplay;
 
 /// <summary>Hands off for a number of frames, the finger lifted where it left the glass.</summary>
-public sealed class WaitFingers : FingerSequence
+public sealed class WaitFingers(Hand hand) : Fingers(hand)
 {
-    readonly FingerSteps steps;
-    int left;
+    int frames;
 
-    public WaitFingers(FingerSteps steps) => this.steps = steps;
-
-    public WaitFingers Start(int frames)
+    public Fingers Start(int count)
     {
-        left = frames;
-        return this;
+        frames = count;
+        return Begin();
     }
 
-    public override bool MoveNext() => left-- > 0 && Show(steps.Lift());
+    protected override IEnumerator<FingerStep> Steps()
+    {
+        while (true)
+        {
+            yield return HandsOff(frames);
+            yield return Over;
+        }
+    }
 }

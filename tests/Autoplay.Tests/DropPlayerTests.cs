@@ -8,7 +8,7 @@ namespace Toothy.Autoplay.Tests;
 public sealed class DropPlayerTests
 {
     readonly HeadlessHost host = new();
-    readonly PlayerRegistry players = new(new FingerSteps(1f / 60f));
+    readonly PlayerRegistry players = new(new Hand(1f / 60f));
 
     GameObject Tool(string name, bool drops)
     {

@@ -9,7 +9,7 @@ namespace Toothy.Autoplay.Tests;
 public sealed class PlayerRegistryTests
 {
     readonly HeadlessHost host = new();
-    readonly PlayerRegistry players = new(new FingerSteps(1f / 60f));
+    readonly PlayerRegistry players = new(new Hand(1f / 60f));
 
     [Theory]
     [InlineData("Intro", typeof(WaitPlayer))]

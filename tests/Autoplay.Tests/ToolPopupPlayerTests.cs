@@ -17,7 +17,7 @@ public sealed class ToolPopupPlayerTests
     readonly GameObject popup;
     readonly GameObject tooth;
     readonly ToolPopupPlayer player;
-    readonly FingerSteps steps = new(FrameTime);
+    readonly Hand hand = new(FrameTime);
 
     public ToolPopupPlayerTests()
     {
@@ -42,7 +42,7 @@ public sealed class ToolPopupPlayerTests
         hold.targetItems.Add(tooth);
         hold.itemsDone.Add(true);
         popup = Tooth1SelectPopup.Build(UiPieces.Layer(canvas, "ToolPopUps", 20), hold);
-        player = new ToolPopupPlayer(steps);
+        player = new ToolPopupPlayer(hand);
         // The menu controller's start of scene clears the popup flags; popups open after it.
         host.Step();
     }
@@ -76,7 +76,7 @@ public sealed class ToolPopupPlayerTests
         Assert.True(PulledTeeth.HasNewTooth(tooth));
     }
 
-    void Play(FingerSequence fingers)
+    void Play(Fingers fingers)
     {
         while (fingers.MoveNext())
         {

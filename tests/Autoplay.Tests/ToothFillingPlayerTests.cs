@@ -18,7 +18,7 @@ public sealed class ToothFillingPlayerTests : IDisposable
     readonly LevelManager level;
     readonly GameObject panel;
     readonly ToothFillingGame game;
-    readonly FingerSteps steps = new(FrameTime);
+    readonly Hand hand = new(FrameTime);
 
     public ToothFillingPlayerTests()
     {
@@ -58,7 +58,7 @@ public sealed class ToothFillingPlayerTests : IDisposable
     }
 
     /// <summary>Plays the stroke; answers the most stars collected on the way and whether the path was reset with the finger still down.</summary>
-    (int most, bool resetWhileDown) Play(FingerSequence fingers)
+    (int most, bool resetWhileDown) Play(Fingers fingers)
     {
         int most = 0;
         bool resetWhileDown = false;
@@ -90,7 +90,7 @@ public sealed class ToothFillingPlayerTests : IDisposable
     public void Each_stroke_fills_the_tooth_or_resets_the_path_as_its_mistake_asks(
         FillingFingers.Mistake mistake, int at, bool filled, int most, bool resetWhileDown)
     {
-        var result = Play(new FillingFingers(steps).Start(game, mistake, at));
+        var result = Play(new FillingFingers(hand).Start(game, mistake, at));
 
         Assert.Equal(filled, game.gameWon);
         Assert.Equal(most, result.most);
@@ -105,7 +105,7 @@ public sealed class ToothFillingPlayerTests : IDisposable
     [Fact]
     public void The_player_keeps_tracing_until_the_tooth_is_filled_and_then_closes_the_panel()
     {
-        var player = new ToothFillingPlayer(steps);
+        var player = new ToothFillingPlayer(hand);
         for (int strokes = 0; strokes < 4 && !game.gameWon; strokes++)
         {
             var move = player.Next(level);
@@ -124,7 +124,7 @@ public sealed class ToothFillingPlayerTests : IDisposable
     [Fact]
     public void With_the_panel_closed_the_filling_player_neither_plays_nor_waits()
     {
-        var player = new ToothFillingPlayer(steps);
+        var player = new ToothFillingPlayer(hand);
         Assert.NotNull(player.WaitingFor(level));
         level.menuManager!.ClosePopUpMenu(panel);
         host.RunSeconds(1.3f);

@@ -13,11 +13,11 @@ public sealed class AdOverlayPlayer
     /// <summary>How long a video closed early plays first.</summary>
     const float EarlyCloseSeconds = 1.5f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     bool videoOnScreen, closeThisVideoEarly, waitedBeforeClosing;
     int videosSeen;
 
-    public AdOverlayPlayer(FingerSteps steps) => this.steps = steps;
+    public AdOverlayPlayer(Hand hand) => this.hand = hand;
 
     static LocalAdNetwork? Network() => AdNetwork.current as LocalAdNetwork is { } network && network != null ? network : null;
 
@@ -31,8 +31,8 @@ public sealed class AdOverlayPlayer
         if (network == null) return null;
         var card = network.interstitialScreen;
         if (card != null && card.showing)
-            return card.closable && FingerSteps.Visible(card.closeButton)
-                ? new Move("closing the interstitial", steps.Tap(card.closeButton!, 1f))
+            return card.closable && Hand.Visible(card.closeButton)
+                ? new Move("closing the interstitial", hand.Tap(card.closeButton!, 1f))
                 : null;
         var video = network.videoScreen;
         if (video == null || !video.showing)
@@ -50,11 +50,11 @@ public sealed class AdOverlayPlayer
         if (!waitedBeforeClosing)
         {
             waitedBeforeClosing = true;
-            return new Move("watching the start of the rewarded video", steps.Wait(EarlyCloseSeconds));
+            return new Move("watching the start of the rewarded video", hand.Wait(EarlyCloseSeconds));
         }
         closeThisVideoEarly = false;
-        return FingerSteps.Visible(video.closeButton)
-            ? new Move("closing the rewarded video early", steps.Tap(video.closeButton!, 1f))
+        return Hand.Visible(video.closeButton)
+            ? new Move("closing the rewarded video early", hand.Tap(video.closeButton!, 1f))
             : null;
     }
 

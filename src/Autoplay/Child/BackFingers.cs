@@ -1,22 +1,23 @@
 namespace Toothy.Autoplay.Child;
 
 /// <summary>The back key pressed for one frame, the finger lifted, then hands off for a while.</summary>
-public sealed class BackFingers(FingerSteps steps) : FingerSequence
+public sealed class BackFingers(Hand hand) : Fingers(hand)
 {
-    int frame, restFrames;
+    int restFrames;
 
-    public BackFingers Start(int rest)
+    public Fingers Start(int rest)
     {
         restFrames = rest;
-        frame = 0;
-        return this;
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
-        if (frame > restFrames) return false;
-        bool back = frame == 0;
-        frame++;
-        return Show(steps.Lift() with { back = back });
+        while (true)
+        {
+            yield return FingerStep.HandsOff(1, back: true);
+            yield return HandsOff(restFrames);
+            yield return Over;
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class ChildPlayer
     const double CloseAtOnce = 0.3;
 
     readonly System.Random random;
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly IMistake[] kinds;
     readonly EarlyClose earlyClose;
     readonly Queue<Mistake> last = new();
@@ -25,22 +25,22 @@ public sealed class ChildPlayer
     int framesLeft;
     bool popupWasOpen;
 
-    public ChildPlayer(FingerSteps steps, int seed)
+    public ChildPlayer(Hand hand, int seed)
     {
-        this.steps = steps;
+        this.hand = hand;
         random = new System.Random(seed);
-        earlyClose = new EarlyClose(steps);
+        earlyClose = new EarlyClose(hand);
         kinds = new IMistake[]
         {
-            new StrayPress(steps),
-            new DoubleTap(steps),
-            new WrongToolDrop(steps),
-            new DoneTargetDrop(steps),
-            new StillFinger(steps),
+            new StrayPress(hand),
+            new DoubleTap(hand),
+            new WrongToolDrop(hand),
+            new DoneTargetDrop(hand),
+            new StillFinger(hand),
             earlyClose,
-            new BackKey(steps),
-            new HomeOrSettings(steps),
-            new PhaseArrows(steps),
+            new BackKey(hand),
+            new HomeOrSettings(hand),
+            new PhaseArrows(hand),
         };
         framesLeft = Wait();
     }
@@ -85,7 +85,7 @@ public sealed class ChildPlayer
         last.Enqueue(new Mistake(Math.Round(seconds, 2), SceneManager.GetActiveScene().name, what));
     }
 
-    int Wait() => steps.Frames(FewestSeconds + (float)random.NextDouble() * (MostSeconds - FewestSeconds));
+    int Wait() => hand.Frames(FewestSeconds + (float)random.NextDouble() * (MostSeconds - FewestSeconds));
 
     static bool PopupOpen() => EarlyClose.Menus() is { popupOpened: true };
 }

@@ -3,9 +3,9 @@ using Toothy.Game;
 namespace Toothy.Autoplay.Child;
 
 /// <summary>A tool dragged back onto one of its own targets that is already done, held there a moment and let go.</summary>
-public sealed class DoneTargetDrop(FingerSteps steps) : IMistake
+public sealed class DoneTargetDrop(Hand hand) : IMistake
 {
-    readonly SwipeFingers drag = new();
+    readonly SwipeFingers drag = new(hand);
 
     public Move? Make(System.Random random)
     {
@@ -15,12 +15,12 @@ public sealed class DoneTargetDrop(FingerSteps steps) : IMistake
         {
             if (tool.GetComponent<HoldItemOverItem>() is not { } hold || hold == null) continue;
             for (int i = 0; i < hold.targetItems.Count && i < hold.itemsDone.Count; i++)
-                if (hold.itemsDone[i] && FingerSteps.Visible(hold.targetItems[i])) choices.Add((tool, hold.targetItems[i]));
+                if (hold.itemsDone[i] && Hand.Visible(hold.targetItems[i])) choices.Add((tool, hold.targetItems[i]));
         }
         if (choices.Count == 0) return null;
         var (chosen, done) = choices[random.Next(choices.Count)];
-        var to = FingerSteps.AimAt(done, chosen.GetComponent<ItemDragScript>()!);
-        return new Move("dropping", drag.Start(FingerSteps.ScreenOf(chosen), to, steps.Frames(0.6f), steps.Frames(0.8f), steps.Frames(1f)),
+        var to = Hand.AimAt(done, chosen.GetComponent<ItemDragScript>()!);
+        return new Move("dropping", drag.Start(Hand.ScreenOf(chosen), to, hand.Frames(0.6f), hand.Frames(0.8f), hand.Frames(1f)),
             $"{chosen.name} on its done target {done.name}");
     }
 }

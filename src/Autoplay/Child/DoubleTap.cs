@@ -1,14 +1,14 @@
 namespace Toothy.Autoplay.Child;
 
 /// <summary>Two quick taps on a button, or anywhere when none takes a press.</summary>
-public sealed class DoubleTap(FingerSteps steps) : IMistake
+public sealed class DoubleTap(Hand hand) : IMistake
 {
-    readonly DoubleTapFingers fingers = new();
+    readonly DoubleTapFingers fingers = new(hand);
 
     public Move? Make(System.Random random)
     {
         var button = Reach.AnyButton(random);
-        var at = button != null ? FingerSteps.ScreenOf(button) : Reach.OnScreen(random);
-        return new Move("tapping twice on", fingers.Start(at, steps.Frames(1f)), button != null ? button.name : $"({at.x:0}, {at.y:0})");
+        var at = button != null ? Hand.ScreenOf(button) : Reach.OnScreen(random);
+        return new Move("tapping twice on", fingers.Start(at, hand.Frames(1f)), button != null ? button.name : $"({at.x:0}, {at.y:0})");
     }
 }

@@ -1,27 +1,28 @@
 namespace Toothy.Autoplay.Child;
 
 /// <summary>Two taps on one point in four frames, then hands off for a while.</summary>
-public sealed class DoubleTapFingers : FingerSequence
+public sealed class DoubleTapFingers(Hand hand) : Fingers(hand)
 {
-    /// <summary>Up, down, up, down, up: the two touches before the rest.</summary>
-    const int TouchFrames = 5;
-
     Vector2 at;
-    int frame, restFrames;
+    int restFrames;
 
-    public DoubleTapFingers Start(Vector2 point, int rest)
+    public Fingers Start(Vector2 point, int rest)
     {
         at = point;
         restFrames = rest;
-        frame = 0;
-        return this;
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
-        if (frame >= TouchFrames + restFrames) return false;
-        bool down = frame is 1 or 3;
-        frame++;
-        return Show(new Finger(at, down));
+        while (true)
+        {
+            yield return Up(at);
+            yield return Down(at);
+            yield return Up(at);
+            yield return Down(at);
+            yield return Up(at, 1 + restFrames);
+            yield return Over;
+        }
     }
 }

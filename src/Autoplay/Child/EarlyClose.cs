@@ -3,9 +3,9 @@ using Toothy.Game;
 namespace Toothy.Autoplay.Child;
 
 /// <summary>The open popup or mini-game panel closed by its own button, as soon as it opens or halfway through.</summary>
-public sealed class EarlyClose(FingerSteps steps) : IMistake
+public sealed class EarlyClose(Hand hand) : IMistake
 {
-    readonly TapFingers tap = new();
+    readonly TapFingers tap = new(hand);
 
     /// <summary>The menu controller of the screen shown, or null.</summary>
     public static MenuManager? Menus()
@@ -24,7 +24,7 @@ public sealed class EarlyClose(FingerSteps steps) : IMistake
         {
             if (button == null || button.name is not ("CloseButton" or "OkButton") || !Reach.Pressable(button)) continue;
             string when = menus.popupFullyOpened ? "halfway" : "at once";
-            return new Move($"closing {popup.name} {when} with", tap.Start(FingerSteps.ScreenOf(button.gameObject), steps.Frames(1f)), button.name);
+            return new Move($"closing {popup.name} {when} with", tap.Start(Hand.ScreenOf(button.gameObject), hand.Frames(1f)), button.name);
         }
         return null;
     }

@@ -31,7 +31,7 @@ internal static class Reach
     /// <summary>A button that takes a press now and is drawn: a panel shrunk to nothing hides its buttons.</summary>
     public static bool Pressable(Button? button)
     {
-        if (button == null || !button.enabled || !button.IsInteractable() || !FingerSteps.Visible(button.gameObject)) return false;
+        if (button == null || !button.enabled || !button.IsInteractable() || !Hand.Visible(button.gameObject)) return false;
         var scale = button.transform.lossyScale;
         return MathF.Abs(scale.x) > 0.05f && MathF.Abs(scale.y) > 0.05f;
     }
@@ -50,7 +50,7 @@ internal static class Reach
         foreach (int index in level.thisCharacterItemsIndices)
         {
             if (index < 0 || index >= level.allItems.Length || level.allItems[index] is not { } tool || tool == null) continue;
-            if (FingerSteps.Visible(tool) && FingerSteps.Pickable(tool.GetComponent<ItemDragScript>())) tools.Add(tool);
+            if (Hand.Visible(tool) && Hand.Pickable(tool.GetComponent<ItemDragScript>())) tools.Add(tool);
         }
         return tools;
     }

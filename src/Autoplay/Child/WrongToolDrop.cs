@@ -3,9 +3,9 @@ using Toothy.Game;
 namespace Toothy.Autoplay.Child;
 
 /// <summary>A tool of the tray dragged to another tool's target (or anywhere on the screen) and let go there.</summary>
-public sealed class WrongToolDrop(FingerSteps steps) : IMistake
+public sealed class WrongToolDrop(Hand hand) : IMistake
 {
-    readonly SwipeFingers drag = new();
+    readonly SwipeFingers drag = new(hand);
 
     public Move? Make(System.Random random)
     {
@@ -15,8 +15,8 @@ public sealed class WrongToolDrop(FingerSteps steps) : IMistake
         var tool = tools[random.Next(tools.Count)];
         var place = OtherTarget(level, tool, random);
         var handle = tool.GetComponent<ItemDragScript>()!;
-        var to = place != null ? FingerSteps.AimAt(place, handle) : Reach.OnScreen(random);
-        return new Move("dragging", drag.Start(FingerSteps.ScreenOf(tool), to, steps.Frames(0.6f), steps.Frames(0.4f), steps.Frames(1f)),
+        var to = place != null ? Hand.AimAt(place, handle) : Reach.OnScreen(random);
+        return new Move("dragging", drag.Start(Hand.ScreenOf(tool), to, hand.Frames(0.6f), hand.Frames(0.4f), hand.Frames(1f)),
             $"{tool.name} to {(place != null ? place.name : $"({to.x:0}, {to.y:0})")} and letting go");
     }
 
@@ -29,7 +29,7 @@ public sealed class WrongToolDrop(FingerSteps steps) : IMistake
             if (index < 0 || index >= level.allItems.Length || level.allItems[index] is not { } other || other == null || other == tool) continue;
             if (other.GetComponent<HoldItemOverItem>() is not { } hold || hold == null) continue;
             foreach (var target in hold.targetItems)
-                if (FingerSteps.Visible(target)) targets.Add(target);
+                if (Hand.Visible(target)) targets.Add(target);
         }
         return targets.Count == 0 ? null : targets[random.Next(targets.Count)];
     }

@@ -13,15 +13,15 @@ public sealed class BonePuzzlePlayer : IMiniGamePlayer
     const int MistakeOneIn = 4;
     const float CloseRestSeconds = 1f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly BonePieceFingers fingers;
     readonly List<BonePartScript> resting = new(), slots = new(), wrong = new();
     BonePartScript? lastMistake;
 
-    public BonePuzzlePlayer(FingerSteps steps)
+    public BonePuzzlePlayer(Hand hand)
     {
-        this.steps = steps;
-        fingers = new BonePieceFingers(steps);
+        this.hand = hand;
+        fingers = new BonePieceFingers(hand);
     }
 
     public Move? Next(LevelManager level)
@@ -31,8 +31,8 @@ public sealed class BonePuzzlePlayer : IMiniGamePlayer
         if (BonePuzzleManager.points >= puzzle.maxPoints)
         {
             var close = puzzle.closeButton;
-            return close != null && close.IsInteractable() && FingerSteps.Visible(close.gameObject)
-                ? new Move("closing the mended tooth's ", steps.Tap(close.gameObject, CloseRestSeconds), puzzle.name)
+            return close != null && close.IsInteractable() && Hand.Visible(close.gameObject)
+                ? new Move("closing the mended tooth's ", hand.Tap(close.gameObject, CloseRestSeconds), puzzle.name)
                 : null;
         }
         Collect(puzzle);

@@ -7,28 +7,24 @@ namespace Toothy.Autoplay.MiniGames;
 /// glides from star to star, then lifts. A stroke may go wrong on purpose: lifted after star m,
 /// jumping from star m to star m + 2, or harmlessly back from star m to the one before.
 /// </summary>
-public sealed class FillingFingers : StagedFingers<FillingFingers.Stage>
+public sealed class FillingFingers(Hand hand) : Fingers(hand)
 {
     public enum Mistake { None, LiftEarly, SkipAhead, WanderBack }
 
     /// <summary>Star to star takes this long, slow enough that no star is glided past between two frames.</summary>
     const float SegmentSeconds = 0.3f, RestSeconds = 0.6f;
-    const int PressFrames = 3, HoldFrames = 6;
+    const int HoldFrames = 6;
 
     readonly Vector2[] path = new Vector2[12];
-    int points, segment;
+    int points;
 
-    public enum Stage { Press, Glide, Hold, Rest, Over }
-
-    public FillingFingers(FingerSteps steps) : base(steps, Stage.Over) { }
-
-    public FillingFingers Start(ToothFillingGame game, Mistake mistake, int m)
+    public Fingers Start(ToothFillingGame game, Mistake mistake, int m)
     {
         var stars = game.stars;
         points = 0;
-        var first = FingerSteps.ScreenOf(stars[0]);
+        var first = Hand.ScreenOf(stars[0]);
         var centre = Vector2.zero;
-        foreach (var star in stars) centre += FingerSteps.ScreenOf(star);
+        foreach (var star in stars) centre += Hand.ScreenOf(star);
         centre /= stars.Length;
         // Down outside the first star, on the side away from the others.
         path[points++] = first + (first - centre) * 0.5f;
@@ -36,44 +32,24 @@ public sealed class FillingFingers : StagedFingers<FillingFingers.Stage>
         {
             int number = i + 1;
             if (mistake == Mistake.SkipAhead && number == m + 1) continue;
-            path[points++] = FingerSteps.ScreenOf(stars[i]);
-            if (mistake == Mistake.WanderBack && number == m) path[points++] = FingerSteps.ScreenOf(stars[i - 1]);
-            if (mistake == Mistake.WanderBack && number == m) path[points++] = FingerSteps.ScreenOf(stars[i]);
+            path[points++] = Hand.ScreenOf(stars[i]);
+            if (mistake == Mistake.WanderBack && number == m) path[points++] = Hand.ScreenOf(stars[i - 1]);
+            if (mistake == Mistake.WanderBack && number == m) path[points++] = Hand.ScreenOf(stars[i]);
             if ((mistake == Mistake.LiftEarly && number == m) || (mistake == Mistake.SkipAhead && number == m + 2)) break;
         }
-        Next(Stage.Press, PressFrames);
-        return this;
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
         while (true)
         {
-            switch (stage)
-            {
-                case Stage.Press:
-                    if (Stay(path[0])) return true;
-                    segment = 1;
-                    Next(Stage.Glide, steps.Frames(SegmentSeconds));
-                    break;
-                case Stage.Glide:
-                    if (segment >= points)
-                    {
-                        Next(Stage.Hold, HoldFrames);
-                        break;
-                    }
-                    if (Glide(path[segment - 1], path[segment])) return true;
-                    segment++;
-                    Next(Stage.Glide, steps.Frames(SegmentSeconds));
-                    break;
-                case Stage.Hold:
-                    if (Stay(path[points - 1])) return true;
-                    return LetGo(path[points - 1], Stage.Rest, steps.Frames(RestSeconds));
-                case Stage.Rest:
-                    return Rest() || Finish();
-                default:
-                    return false;
-            }
+            yield return Down(path[0], PressFrames);
+            for (int segment = 1; segment < points; segment++) yield return Glide(path[segment - 1], path[segment], Frames(SegmentSeconds));
+            yield return Down(path[points - 1], HoldFrames);
+            yield return Up(path[points - 1]);
+            yield return HandsOff(Frames(RestSeconds));
+            yield return Over;
         }
     }
 }

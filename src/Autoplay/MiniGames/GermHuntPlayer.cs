@@ -18,7 +18,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
         Vector2.zero, new(50f, 0f), new(-50f, 0f), new(0f, 50f), new(0f, -50f), new(50f, 50f), new(-50f, 50f), new(50f, -50f), new(-50f, -50f),
     };
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly LightSweepFingers sweep;
     readonly HoldOverFingers holdOver;
 
@@ -31,34 +31,34 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     readonly List<Collider2D> others = new();
     bool huntFirst, tappedInTheDark, admired;
 
-    public GermHuntPlayer(FingerSteps steps)
+    public GermHuntPlayer(Hand hand)
     {
-        this.steps = steps;
-        sweep = new LightSweepFingers(steps);
-        holdOver = new HoldOverFingers(steps);
+        this.hand = hand;
+        sweep = new LightSweepFingers(hand);
+        holdOver = new HoldOverFingers(hand);
     }
 
     /// <summary>The panel's players are asked only while it is fully open.</summary>
     protected override bool HasWork(MouthBacteriaItemGameManager game) => game.gameObject.activeInHierarchy;
 
-    protected override FingerSequence Play(MouthBacteriaItemGameManager game)
+    protected override Fingers Play(MouthBacteriaItemGameManager game)
     {
         Learn(game);
-        if (FingerSteps.Visible(game.closeButtonFinishedAnimationHolder))
+        if (Hand.Visible(game.closeButtonFinishedAnimationHolder))
         {
             // A look at the clean mouth and its ticks before the close button.
             if (!admired)
             {
                 admired = true;
-                return steps.Wait(AdmireSeconds);
+                return hand.Wait(AdmireSeconds);
             }
-            return steps.Tap(game.closeButtonFinishedAnimationHolder!.transform.parent!.gameObject, CloseRestSeconds);
+            return hand.Tap(game.closeButtonFinishedAnimationHolder!.transform.parent!.gameObject, CloseRestSeconds);
         }
         bool hunting = MouthBacteriaItemGameManager.points < game.pointsForLevelComplete;
         var tool = OpenTool();
         if (hunting && (huntFirst || tool == null)) return Hunt();
         if (tool != null) return holdOver.Start(tool);
-        return steps.Wait(TapRestSeconds);
+        return hand.Wait(TapRestSeconds);
     }
 
     public override int Progress(GameObject panel)
@@ -80,12 +80,12 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
             foreach (float left in tool.progressTimeByItem) hash.Add(left);
             foreach (bool done in tool.itemsDone) hash.Add(done);
         }
-        hash.Add(FingerSteps.Visible(game.closeButtonFinishedAnimationHolder));
+        hash.Add(Hand.Visible(game.closeButtonFinishedAnimationHolder));
         return hash.ToHashCode();
     }
 
     /// <summary>A lit germ is tapped (after, now and then, a germ in the dark); otherwise the light goes looking.</summary>
-    FingerSequence Hunt()
+    Fingers Hunt()
     {
         Bacteria? lit = null, dark = null;
         foreach (var germ in germs)
@@ -99,14 +99,14 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
             if (dark != null && !tappedInTheDark && Random.value < DarkTapChance)
             {
                 tappedInTheDark = true;
-                return steps.Tap(dark.gameObject, TapRestSeconds);
+                return hand.Tap(dark.gameObject, TapRestSeconds);
             }
             tappedInTheDark = false;
-            return steps.Tap(lit.gameObject, TapRestSeconds);
+            return hand.Tap(lit.gameObject, TapRestSeconds);
         }
         var hiding = RandomHidingGerm();
-        if (hiding == null || light == null) return steps.Wait(TapRestSeconds);
-        return sweep.Start(GrabPoint(), FingerSteps.ScreenOf(hiding.gameObject));
+        if (hiding == null || light == null) return hand.Wait(TapRestSeconds);
+        return sweep.Start(GrabPoint(), Hand.ScreenOf(hiding.gameObject));
     }
 
     Bacteria? RandomHidingGerm()
@@ -134,7 +134,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
                 if (other != null && other.isActiveAndEnabled && other.OverlapPoint(world)) covered = true;
             if (!covered) return Camera.main!.WorldToScreenPoint(world);
         }
-        return FingerSteps.ScreenOf(light.gameObject);
+        return Hand.ScreenOf(light.gameObject);
     }
 
     /// <summary>The first of the panel's little tools with a spot still to clean and in reach of the finger.</summary>
@@ -142,7 +142,7 @@ public sealed class GermHuntPlayer : ToolPlayer<MouthBacteriaItemGameManager>
     {
         foreach (var tool in tools)
         {
-            if (!FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) || !FingerSteps.Visible(tool.gameObject)) continue;
+            if (!Hand.Pickable(tool.GetComponent<ItemDragScript>()) || !Hand.Visible(tool.gameObject)) continue;
             if (HoldOverPlayer.OpenTarget(tool) >= 0) return tool;
         }
         return null;

@@ -12,18 +12,26 @@ public sealed class NeedlePlayer : ToolPlayer<NeedleControls>
     /// <summary>How often a stroke goes wrong, and how many wrong strokes in a row a child makes at most.</summary>
     const float MistakeChance = 0.3f;
     const int MostMistakesInARow = 2;
+    /// <summary>The look at the sewn wound before the close button (long enough for the game to end its show), and the rest after.</summary>
+    const float AdmireSeconds = 2.8f, ClosedSeconds = 1f;
+
+    readonly Hand hand;
 
     readonly NeedleFingers fingers;
     int mistakesInARow;
 
-    public NeedlePlayer(FingerSteps steps) => fingers = new NeedleFingers(steps);
+    public NeedlePlayer(Hand hand)
+    {
+        this.hand = hand;
+        fingers = new NeedleFingers(hand);
+    }
 
     protected override bool HasWork(NeedleControls game) =>
         game.gameObject.activeInHierarchy && FullyOpen() && (Finished(game) || game.gameStarted && NextThread(game) is not null);
 
-    protected override FingerSequence Play(NeedleControls game)
+    protected override Fingers Play(NeedleControls game)
     {
-        if (Finished(game)) return fingers.Close(game.closeButtonFinishedAnimationHolder!);
+        if (Finished(game)) return hand.TapAfter(game.closeButtonFinishedAnimationHolder!, AdmireSeconds, ClosedSeconds);
         var thread = NextThread(game)!.transform;
         return fingers.Start(thread.GetChild(2).gameObject, thread.GetChild(3).gameObject, NextStroke());
     }
@@ -43,7 +51,7 @@ public sealed class NeedlePlayer : ToolPlayer<NeedleControls>
     }
 
     /// <summary>The game is over and the hand points at the close button.</summary>
-    static bool Finished(NeedleControls game) => FingerSteps.Visible(game.closeButtonFinishedAnimationHolder);
+    static bool Finished(NeedleControls game) => Hand.Visible(game.closeButtonFinishedAnimationHolder);
 
     /// <summary>The first thread not sewn yet (its sewn picture is off), with its two points.</summary>
     static GameObject? NextThread(NeedleControls game)

@@ -17,15 +17,15 @@ public sealed class PotionPlayer : IToolPlayer
     const float LetGoReach = 0.45f;
     const float OpenerRestSeconds = 1.5f, AdmireSeconds = 2.2f, ClosedSeconds = 1f, WandLookSeconds = 0.3f, WandRestSeconds = 0.6f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly PotionFingers fingers;
     readonly List<PotionScript> choices = new();
     int mistakesInARow;
 
-    public PotionPlayer(FingerSteps steps)
+    public PotionPlayer(Hand hand)
     {
-        this.steps = steps;
-        fingers = new PotionFingers(steps);
+        this.hand = hand;
+        fingers = new PotionFingers(hand);
     }
 
     public Type Plays => typeof(MagicPotionManager);
@@ -46,13 +46,13 @@ public sealed class PotionPlayer : IToolPlayer
         return !game.gameFinished && !game.pouringSequenceStarted && !game.makingPotionAutomatically && !BottleOnTheWay(game);
     }
 
-    public FingerSequence Play(GameObject tool)
+    public Fingers Play(GameObject tool)
     {
-        if (Opener(tool) is { } opener) return steps.Tap(opener.gameObject, OpenerRestSeconds);
+        if (Opener(tool) is { } opener) return hand.Tap(opener.gameObject, OpenerRestSeconds);
         var game = Game(tool)!;
-        if (Finished(game)) return fingers.TapAfter(game.closeButton!, AdmireSeconds, ClosedSeconds);
-        if (FingerSteps.Visible(game.makePotionAutomaticallyButton) && Random.Range(0f, 1f) < WandChance)
-            return fingers.TapAfter(game.makePotionAutomaticallyButton!, WandLookSeconds, WandRestSeconds);
+        if (Finished(game)) return hand.TapAfter(game.closeButton!, AdmireSeconds, ClosedSeconds);
+        if (Hand.Visible(game.makePotionAutomaticallyButton) && Random.Range(0f, 1f) < WandChance)
+            return hand.TapAfter(game.makePotionAutomaticallyButton!, WandLookSeconds, WandRestSeconds);
 
         bool mistake = mistakesInARow < MostMistakesInARow && Random.Range(0f, 1f) < WrongChance + LetGoChance;
         bool wrongBottle = mistake && Random.Range(0f, WrongChance + LetGoChance) < WrongChance;
@@ -89,7 +89,7 @@ public sealed class PotionPlayer : IToolPlayer
 
     /// <summary>The potion is made and the hand points at the close button.</summary>
     static bool Finished(MagicPotionManager game) =>
-        game.gameFinished && FingerSteps.Visible(game.closeButtonFinishedAnimationHolder) && game.CloseButtonInteractable;
+        game.gameFinished && Hand.Visible(game.closeButtonFinishedAnimationHolder) && game.CloseButtonInteractable;
 
     /// <summary>A bottle still flying home would be caught in the air.</summary>
     static bool BottleOnTheWay(MagicPotionManager game)

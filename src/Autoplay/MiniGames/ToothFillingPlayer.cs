@@ -12,16 +12,16 @@ public sealed class ToothFillingPlayer : IMiniGamePlayer
     const float MistakeChance = 0.35f, WanderBackChance = 0.3f, CloseRestSeconds = 1f, WatchSeconds = 0.25f;
     const int MistakesInARow = 2;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly FillingFingers fingers;
     GameObject? panel;
     ToothFillingGame? lastGame;
     int mistakes;
 
-    public ToothFillingPlayer(FingerSteps steps)
+    public ToothFillingPlayer(Hand hand)
     {
-        this.steps = steps;
-        fingers = new FillingFingers(steps);
+        this.hand = hand;
+        fingers = new FillingFingers(hand);
     }
 
     public Move? Next(LevelManager level)
@@ -36,8 +36,8 @@ public sealed class ToothFillingPlayer : IMiniGamePlayer
             var close = game.closeFillingWindowButton;
             bool calls = close != null && close.interactable && game.closeButtonFinishedAnimationHolder is { activeSelf: true };
             return calls
-                ? new Move("closing ", steps.Tap(close!.gameObject, CloseRestSeconds), open.name)
-                : new Move("watching the filling in ", steps.Wait(WatchSeconds), open.name);
+                ? new Move("closing ", hand.Tap(close!.gameObject, CloseRestSeconds), open.name)
+                : new Move("watching the filling in ", hand.Wait(WatchSeconds), open.name);
         }
 
         var mistake = FillingFingers.Mistake.None;

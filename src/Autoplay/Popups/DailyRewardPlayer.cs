@@ -12,9 +12,9 @@ public sealed class DailyRewardPlayer
     const string Collect = "AnimationHolder/Body/CollectButton";
     const float StandingScale = 0.99f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
 
-    public DailyRewardPlayer(FingerSteps steps) => this.steps = steps;
+    public DailyRewardPlayer(Hand hand) => this.hand = hand;
 
     /// <summary>The popup is over the menu: from its arrival until it has gone, its shade covers everything.</summary>
     public static bool Covers()
@@ -32,8 +32,8 @@ public sealed class DailyRewardPlayer
         var holder = popup == null ? null : popup.transform.Find("AnimationHolder");
         if (rewards == null || rewards.rewardCompleted || holder == null || holder.localScale.x < StandingScale) return null;
         var button = popup!.transform.Find(Collect);
-        if (button == null || !FingerSteps.Visible(button.gameObject)) return null;
-        return new Move($"collecting the daily reward of day {DailyRewards.LevelReward}", steps.Tap(button.gameObject, 1f));
+        if (button == null || !Hand.Visible(button.gameObject)) return null;
+        return new Move($"collecting the daily reward of day {DailyRewards.LevelReward}", hand.Tap(button.gameObject, 1f));
     }
 
     public static string WaitingFor()

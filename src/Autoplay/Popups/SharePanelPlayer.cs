@@ -12,11 +12,11 @@ public sealed class SharePanelPlayer
     const float LookSeconds = 1.5f;
     const float RestSeconds = 0.5f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     // The panel opening last looked at, and how many panels were answered.
     int lookedAt = -1, answered;
 
-    public SharePanelPlayer(FingerSteps steps) => this.steps = steps;
+    public SharePanelPlayer(Hand hand) => this.hand = hand;
 
     /// <summary>The panel on the screen: open, or still closing.</summary>
     public static bool Showing => SharePanel.current is { } panel && panel != null && panel.isShowing;
@@ -30,13 +30,13 @@ public sealed class SharePanelPlayer
         if (lookedAt != opening)
         {
             lookedAt = opening;
-            return new Move("looking at the photo", steps.Wait(LookSeconds));
+            return new Move("looking at the photo", hand.Wait(LookSeconds));
         }
         bool save = answered % 2 == 1;
         var button = panel.transform.Find(save ? "AnimationHolder/SaveButton" : "AnimationHolder/CancelButton");
-        if (button == null || !FingerSteps.Visible(button.gameObject)) return null;
+        if (button == null || !Hand.Visible(button.gameObject)) return null;
         answered++;
-        return new Move(save ? "saving the photo" : "closing the share panel", steps.Tap(button.gameObject, RestSeconds));
+        return new Move(save ? "saving the photo" : "closing the share panel", hand.Tap(button.gameObject, RestSeconds));
     }
 
     public int Progress() => HashCode.Combine(Showing, SharePanel.current is { isOpen: true }, answered);

@@ -10,10 +10,10 @@ public sealed class ToolPopupPlayer
 {
     const float RestSeconds = 0.8f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly List<GameObject> choices = new();
 
-    public ToolPopupPlayer(FingerSteps steps) => this.steps = steps;
+    public ToolPopupPlayer(Hand hand) => this.hand = hand;
 
     /// <summary>The tap on a choice of the open tool popup, or null when no tool popup is open.</summary>
     public Move? Next(LevelManager level)
@@ -24,7 +24,7 @@ public sealed class ToolPopupPlayer
         Collect(open.transform);
         if (choices.Count == 0) return null;
         var choice = choices[Random.Range(0, choices.Count)];
-        return new Move("choosing in ", steps.Tap(choice, RestSeconds), open.name);
+        return new Move("choosing in ", hand.Tap(choice, RestSeconds), open.name);
     }
 
     /// <summary>The popup the menu controller holds open, once its opening is over.</summary>
@@ -46,7 +46,7 @@ public sealed class ToolPopupPlayer
             if (IsChoice(child.gameObject))
             {
                 var button = child.GetComponent<Button>();
-                if (button != null && button.enabled && button.IsInteractable() && FingerSteps.Visible(child.gameObject)) choices.Add(child.gameObject);
+                if (button != null && button.enabled && button.IsInteractable() && Hand.Visible(child.gameObject)) choices.Add(child.gameObject);
             }
             else Collect(child);
         }

@@ -9,9 +9,9 @@ namespace Toothy.Autoplay.Popups;
 /// </summary>
 public sealed class VideoOfferPlayer
 {
-    readonly FingerSteps steps;
+    readonly Hand hand;
 
-    public VideoOfferPlayer(FingerSteps steps) => this.steps = steps;
+    public VideoOfferPlayer(Hand hand) => this.hand = hand;
 
     public Move? Next(LevelManager level)
     {
@@ -35,6 +35,6 @@ public sealed class VideoOfferPlayer
     Move? Press(GameObject popup, string button, string doing)
     {
         var target = popup.transform.Find("AnimationHolder/Body/" + button);
-        return target != null && FingerSteps.Visible(target.gameObject) ? new Move(doing, steps.Tap(target.gameObject, 1f)) : null;
+        return target != null && Hand.Visible(target.gameObject) ? new Move(doing, hand.Tap(target.gameObject, 1f)) : null;
     }
 }

@@ -13,7 +13,7 @@ public sealed class LevelPlayer : IScenePlayer
     const string OpenMouthButton = "OpenMouthButton";
     const string CameraButton = "CameraButton";
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly Playthrough run;
     readonly PlayerRegistry players;
 
@@ -26,9 +26,9 @@ public sealed class LevelPlayer : IScenePlayer
 
     readonly List<GameObject> tools = new();
 
-    public LevelPlayer(FingerSteps steps, Playthrough run, PlayerRegistry players)
+    public LevelPlayer(Hand hand, Playthrough run, PlayerRegistry players)
     {
-        this.steps = steps;
+        this.hand = hand;
         this.run = run;
         this.players = players;
     }
@@ -45,7 +45,7 @@ public sealed class LevelPlayer : IScenePlayer
         var current = Current();
         if (current == null) return null;
         Follow(current);
-        if (FingerSteps.Visible(openMouth)) return new Move("opening the mouth", steps.Tap(openMouth!, 2.5f));
+        if (Hand.Visible(openMouth)) return new Move("opening the mouth", hand.Tap(openMouth!, 2.5f));
         // A mini-game panel over the level is played by its own player until it closes.
         // A mini-game panel over the level is played by its own player until it closes; nothing under it is touched.
         foreach (var game in players.miniGames)
@@ -61,27 +61,27 @@ public sealed class LevelPlayer : IScenePlayer
             // The photo's share panel is answered first, and the next patient waits until it has gone.
             if (players.share.Next() is { } answer) return answer;
             if (SharePanelPlayer.Showing) return null;
-            if (!FingerSteps.Visible(current.nextPatientButton)) return null;
+            if (!Hand.Visible(current.nextPatientButton)) return null;
             if (!counted)
             {
                 counted = true;
                 run.treated.Add(GlobalVariables.selectedCharacterIndex);
             }
-            return new Move("tapping next patient", steps.Tap(current.nextPatientButton, 3f));
+            return new Move("tapping next patient", hand.Tap(current.nextPatientButton, 3f));
         }
 
         foreach (var tool in Tools(current))
         {
-            if (!FingerSteps.Visible(tool) || players.ForTool(tool) is not { } player || !player.HasWork(tool)) continue;
+            if (!Hand.Visible(tool) || players.ForTool(tool) is not { } player || !player.HasWork(tool)) continue;
             return new Move("working ", player.Play(tool), tool.name);
         }
 
         if (!current.CheckIfPhaseIsFinished()) return null;
         if (!LastPhase(current))
-            return FingerSteps.Visible(current.nextPhaseButton) ? new Move("tapping next phase", steps.Tap(current.nextPhaseButton, 1.5f)) : null;
+            return Hand.Visible(current.nextPhaseButton) ? new Move("tapping next phase", hand.Tap(current.nextPhaseButton, 1.5f)) : null;
         // The camera button pops in once its phase is done, and one photo ends the treatment.
         var camera = Camera(current);
-        return FingerSteps.Visible(camera) ? new Move("tapping the camera", steps.Tap(camera!, 0.5f)) : null;
+        return Hand.Visible(camera) ? new Move("tapping the camera", hand.Tap(camera!, 0.5f)) : null;
     }
 
     public string WaitingFor()
@@ -95,7 +95,7 @@ public sealed class LevelPlayer : IScenePlayer
             return LastPhase(current) ? $"{Where()}, phase finished, no camera button" : $"{Where()}, phase finished, no next-phase button";
         var placed = new List<string>();
         foreach (var tool in Tools(current, withSideTools: false))
-            if (FingerSteps.Visible(tool) && players.ForTool(tool) is not null) placed.Add(tool.name);
+            if (Hand.Visible(tool) && players.ForTool(tool) is not null) placed.Add(tool.name);
         int phase = current.currentPhase;
         string counted = phase >= 0 && phase < current.phaseQuests.Count ? $" ({current.phaseQuestsCompleted[phase]} of {current.phaseQuests[phase]} counted)" : "";
         return placed.Count == 0 ? $"{Where()}, no placed tool{counted}" : $"{Where()}, no work left for {string.Join(", ", placed)}{counted}";

@@ -16,13 +16,13 @@ public sealed class MainMenuPlayer : IScenePlayer
     const int Stars = 5;
     const float StandingScale = 0.99f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly DailyRewardPlayer daily;
 
-    public MainMenuPlayer(FingerSteps steps)
+    public MainMenuPlayer(Hand hand)
     {
-        this.steps = steps;
-        daily = new DailyRewardPlayer(steps);
+        this.hand = hand;
+        daily = new DailyRewardPlayer(hand);
     }
 
     public Move? Next()
@@ -31,7 +31,7 @@ public sealed class MainMenuPlayer : IScenePlayer
         var prompt = GameObject.Find(RatePrompt);
         if (prompt != null && prompt.activeInHierarchy) return AnswerRatePrompt(prompt);
         var play = GameObject.Find(PlayButton);
-        return FingerSteps.Visible(play) ? new Move("tapping play", steps.Tap(play!, 1.5f)) : null;
+        return Hand.Visible(play) ? new Move("tapping play", hand.Tap(play!, 1.5f)) : null;
     }
 
     /// <summary>Once the prompt has had its answer it only waits to close; a prompt still popping in is tapped once it stands.</summary>
@@ -44,9 +44,9 @@ public sealed class MainMenuPlayer : IScenePlayer
         // Nought is later; the run's seed picks, as it does in the tool popups.
         int pick = Random.Range(0, Stars + 1);
         var target = pick == 0 ? prompt.transform.Find(LaterButton) : prompt.transform.Find($"{StarsPath}{pick}");
-        if (target == null || !FingerSteps.Visible(target.gameObject)) return null;
+        if (target == null || !Hand.Visible(target.gameObject)) return null;
         return new Move(pick == 0 ? "answering the rate prompt with later" : $"giving the rate prompt {pick} stars",
-            steps.Tap(target.gameObject, 1.5f));
+            hand.Tap(target.gameObject, 1.5f));
     }
 
     public string WaitingFor()

@@ -10,9 +10,9 @@ namespace Toothy.Autoplay.Scenes;
 /// </summary>
 public sealed class PatientSelectPlayer : IScenePlayer
 {
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly Playthrough run;
-    readonly SwipeFingers swipe = new();
+    readonly SwipeFingers swipe;
 
     // The visit under way and how many steps its carousel took.
     LevelSelectManager? visit;
@@ -21,9 +21,10 @@ public sealed class PatientSelectPlayer : IScenePlayer
     // The patient picked, and the treatments and levels counted when it was.
     int goal = -1, pickedAtTreatments = -1, pickedAtLevels;
 
-    public PatientSelectPlayer(FingerSteps steps, Playthrough run)
+    public PatientSelectPlayer(Hand hand, Playthrough run)
     {
-        this.steps = steps;
+        this.hand = hand;
+        swipe = new SwipeFingers(hand);
         this.run = run;
     }
 
@@ -51,7 +52,7 @@ public sealed class PatientSelectPlayer : IScenePlayer
         if (patient < 0) return null;
         if (snap.currentCharacter != patient) return StepTowards(select, snap, patient);
         var card = select.listOfLevels[patient];
-        return FingerSteps.Visible(card) ? new Move("tapping the card of patient", steps.Tap(card, 3f), patient.ToString()) : null;
+        return Hand.Visible(card) ? new Move("tapping the card of patient", hand.Tap(card, 3f), patient.ToString()) : null;
     }
 
     /// <summary>
@@ -94,18 +95,18 @@ public sealed class PatientSelectPlayer : IScenePlayer
         {
             var focused = select.listOfLevels[snap.currentCharacter];
             var neighbour = select.listOfLevels[snap.currentCharacter + (forward ? 1 : -1)];
-            if (FingerSteps.Visible(focused) && neighbour != null)
+            if (Hand.Visible(focused) && neighbour != null)
             {
-                var from = FingerSteps.ScreenOf(focused);
+                var from = Hand.ScreenOf(focused);
                 // Drawing the row back by one card's distance brings the neighbour to the middle.
-                var to = from - (FingerSteps.ScreenOf(neighbour) - from);
+                var to = from - (Hand.ScreenOf(neighbour) - from);
                 return new Move(forward ? "swiping forward to patient" : "swiping back to patient",
-                    swipe.Start(from, to, steps.Frames(0.5f), steps.Frames(0.35f), steps.Frames(1f)), patient.ToString());
+                    swipe.Start(from, to, hand.Frames(0.5f), hand.Frames(0.35f), hand.Frames(1f)), patient.ToString());
             }
         }
         var arrow = forward ? snap.forwardButton : snap.backwardButton;
-        return FingerSteps.Visible(arrow)
-            ? new Move(forward ? "pressing the forward arrow towards patient" : "pressing the back arrow towards patient", steps.Tap(arrow!, 1f), patient.ToString())
+        return Hand.Visible(arrow)
+            ? new Move(forward ? "pressing the forward arrow towards patient" : "pressing the back arrow towards patient", hand.Tap(arrow!, 1f), patient.ToString())
             : null;
     }
 

@@ -20,10 +20,10 @@ public sealed class DecoratingPlayer : ToolPlayer<StickerTool>
     readonly List<GameObject> teeth = new(), spots = new();
     LevelManager? level;
 
-    public DecoratingPlayer(FingerSteps steps)
+    public DecoratingPlayer(Hand hand)
     {
-        tap = new PopupTapFingers(steps);
-        drag = new DecoratingFingers(steps);
+        tap = new PopupTapFingers(hand);
+        drag = new DecoratingFingers(hand);
     }
 
     protected override bool HasWork(StickerTool tool)
@@ -31,12 +31,12 @@ public sealed class DecoratingPlayer : ToolPlayer<StickerTool>
         Follow();
         var itemDrag = tool.GetComponent<ItemDragScript>();
         var menus = level == null ? null : level.menuManager;
-        return FingerSteps.Pickable(itemDrag) && !itemDrag.isHoldingItem
+        return Hand.Pickable(itemDrag) && !itemDrag.isHoldingItem
             && (menus == null || !menus.popupOpened)
             && movesMade.GetValueOrDefault(tool.gameObject) < MovesPerTool && Targets(tool).Count > 0;
     }
 
-    protected override FingerSequence Play(StickerTool tool)
+    protected override Fingers Play(StickerTool tool)
     {
         int made = movesMade.GetValueOrDefault(tool.gameObject);
         movesMade[tool.gameObject] = made + 1;

@@ -6,60 +6,43 @@ namespace Toothy.Autoplay.Tools;
 /// A dropping tool's move: press on the tool, glide onto its next open target, keep still until
 /// the tool has acted (it lets go of itself), then lift the finger and wait a little.
 /// </summary>
-public sealed class DropFingers : StagedFingers<DropFingers.Stage>
+public sealed class DropFingers(Hand hand) : Fingers(hand)
 {
     /// <summary>A tool that has not acted by then is left; the run's watch then calls it stuck.</summary>
     const float LongestDropSeconds = 3f;
 
-    const int PressFrames = 3;
     const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
-
-    public enum Stage { Press, Glide, Hold, Settle, Over }
 
     HoldItemOverItem tool = null!;
     ItemDragScript drag = null!;
-    Vector2 at, from, goal;
-    int target;
+    Vector2 at;
 
-    public DropFingers(FingerSteps steps) : base(steps, Stage.Over) { }
-
-    public DropFingers Start(HoldItemOverItem dropped)
+    public Fingers Start(HoldItemOverItem dropped)
     {
         tool = dropped;
         drag = dropped.GetComponent<ItemDragScript>()!;
-        at = FingerSteps.ScreenOf(dropped.gameObject);
-        Next(Stage.Press, PressFrames);
-        return this;
+        at = Hand.ScreenOf(dropped.gameObject);
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
         while (true)
         {
-            switch (stage)
+            yield return Down(at, PressFrames);
+            int target = HoldOverPlayer.OpenTarget(tool);
+            if (target >= 0 && drag.isHoldingItem)
             {
-                case Stage.Press:
-                    if (Stay(at)) return true;
-                    target = HoldOverPlayer.OpenTarget(tool);
-                    if (target < 0 || !drag.isHoldingItem) return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
-                    from = at;
-                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
-                    Next(Stage.Glide, steps.Frames(GlideSeconds));
-                    break;
-                case Stage.Glide:
-                    if (drag.isHoldingItem && Glide(from, goal)) return true;
-                    at = goal;
-                    Next(Stage.Hold, steps.Frames(LongestDropSeconds));
-                    break;
-                case Stage.Hold:
-                    // Letting go above the spot: a tool that acted has let go already, one that stays in the hand is released here.
-                    if (drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting && Stay(at)) return true;
-                    return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
-                case Stage.Settle:
-                    return Rest() || Finish();
-                default:
-                    return false;
+                var goal = Hand.AimAt(tool.targetItems[target], drag);
+                for (int f = 1, n = Frames(GlideSeconds); f <= n && drag.isHoldingItem; f++) yield return Down(Vector2.Lerp(at, goal, f / (float)n));
+                at = goal;
+                // Letting go above the spot: a tool that acted has let go already, one that stays in the hand is released here.
+                for (int f = Frames(LongestDropSeconds); f > 0 && drag.isHoldingItem && !tool.itemsDone[target] && !tool.alreadyWaiting; f--)
+                    yield return Down(at);
             }
+            yield return Up(at);
+            yield return HandsOff(Frames(SettleSeconds));
+            yield return Over;
         }
     }
 }

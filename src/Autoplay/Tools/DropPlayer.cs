@@ -10,14 +10,14 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
 {
     readonly DropFingers fingers;
 
-    public DropPlayer(FingerSteps steps) => fingers = new DropFingers(steps);
+    public DropPlayer(Hand hand) => fingers = new DropFingers(hand);
 
     /// <summary>Selector tools pick their variant first; they have a player of their own.</summary>
     protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace && !SelectorPlayer.IsSelector(tool);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && !tool.alreadyWaiting
+        return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && !tool.alreadyWaiting
             && HoldOverPlayer.OpenTarget(tool) >= 0 && Ready(tool);
     }
 
@@ -25,5 +25,5 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
     static bool Ready(HoldItemOverItem tool) =>
         tool.GetComponent<DressingItem>() is not { } dressing || dressing == null || dressing.CheckIfLastTwoItemsAreFinished();
 
-    protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
+    protected override Fingers Play(HoldItemOverItem tool) => fingers.Start(tool);
 }

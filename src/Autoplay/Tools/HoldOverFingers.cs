@@ -6,69 +6,49 @@ namespace Toothy.Autoplay.Tools;
 /// A hold-over tool's move: press on the tool, glide onto each open target in turn and stay there
 /// (rubbing when the tool wants it) until the target is done, then let go and wait a little.
 /// </summary>
-public sealed class HoldOverFingers : StagedFingers<HoldOverFingers.Stage>
+public sealed class HoldOverFingers(Hand hand) : Fingers(hand)
 {
     /// <summary>A target that takes longer than this under the finger is left; the run's watch then calls it stuck.</summary>
     const float LongestTargetSeconds = 10f;
 
-    const int PressFrames = 3;
     const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
-
-    public enum Stage { Press, NextTarget, Glide, Hold, Settle, Over }
 
     HoldItemOverItem tool = null!;
     ItemDragScript drag = null!;
-    Vector2 at, from, goal;
-    int target;
+    Vector2 at;
 
-    public HoldOverFingers(FingerSteps steps) : base(steps, Stage.Over) { }
-
-    public HoldOverFingers Start(HoldItemOverItem worked)
+    public Fingers Start(HoldItemOverItem worked)
     {
         tool = worked;
         drag = worked.GetComponent<ItemDragScript>()!;
-        // The held tool sits this far from the finger, so the finger aims that much short of the target.
-        at = FingerSteps.ScreenOf(worked.gameObject);
-        Next(Stage.Press, PressFrames);
-        return this;
+        at = Hand.ScreenOf(worked.gameObject);
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
         while (true)
         {
-            switch (stage)
+            yield return Down(at, PressFrames);
+            int target;
+            while ((target = HoldOverPlayer.OpenTarget(tool)) >= 0 && drag.isHoldingItem)
             {
-                case Stage.Press:
-                    if (Stay(at)) return true;
-                    stage = Stage.NextTarget;
-                    break;
-                case Stage.NextTarget:
-                    if ((target = HoldOverPlayer.OpenTarget(tool)) < 0 || !drag.isHoldingItem)
-                        return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
-                    from = at;
-                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
-                    Next(Stage.Glide, steps.Frames(GlideSeconds));
-                    break;
-                case Stage.Glide:
-                    if (Glide(from, goal)) return true;
-                    at = goal;
-                    Next(Stage.Hold, steps.Frames(LongestTargetSeconds));
-                    break;
-                case Stage.Hold:
-                    if (!tool.itemsDone[target] && drag.isHoldingItem && Count())
-                    {
-                        if (tool.rub) at += FingerSteps.Wiggle(Frame);
-                        return Show(new Finger(at, true));
-                    }
-                    if (RanOut) return LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
-                    stage = Stage.NextTarget;
-                    break;
-                case Stage.Settle:
-                    return Rest() || Finish();
-                default:
-                    return false;
+                // The held tool sits this far from the finger, so the finger aims that much short of the target.
+                var goal = Hand.AimAt(tool.targetItems[target], drag);
+                yield return Glide(at, goal, Frames(GlideSeconds));
+                at = goal;
+                for (int frame = 1, frames = Frames(LongestTargetSeconds); Working(target) && frame <= frames; frame++)
+                {
+                    if (tool.rub) at += Hand.Wiggle(frame);
+                    yield return Down(at);
+                }
+                if (Working(target)) break;
             }
+            yield return Up(at);
+            yield return HandsOff(Frames(SettleSeconds));
+            yield return Over;
         }
     }
+
+    bool Working(int target) => !tool.itemsDone[target] && drag.isHoldingItem;
 }

@@ -11,14 +11,14 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 {
     readonly HoldOverFingers fingers;
 
-    public HoldOverPlayer(FingerSteps steps) => fingers = new HoldOverFingers(steps);
+    public HoldOverPlayer(Hand hand) => fingers = new HoldOverFingers(hand);
 
     /// <summary>Tools that act when dropped, and the tools beside the tray, have players of their own.</summary>
     protected override bool Takes(HoldItemOverItem tool) => !tool.justDragToAppropriatePlace && !OuterMirrorPlayer.IsOuter(tool.gameObject);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
+        return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
     }
 
     /// <summary>The first target the tool may work on now, or -1.</summary>
@@ -36,5 +36,5 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
         return -1;
     }
 
-    protected override FingerSequence Play(HoldItemOverItem tool) => fingers.Start(tool);
+    protected override Fingers Play(HoldItemOverItem tool) => fingers.Start(tool);
 }

@@ -15,7 +15,7 @@ public sealed class OuterMirrorPlayer : ToolPlayer<HoldItemOverItem>
     float next = Every;
     LevelManager? level;
 
-    public OuterMirrorPlayer(FingerSteps steps) => fingers = new OuterMirrorFingers(steps);
+    public OuterMirrorPlayer(Hand hand) => fingers = new OuterMirrorFingers(hand);
 
     protected override bool Takes(HoldItemOverItem tool) => IsOuter(tool.gameObject);
 
@@ -35,12 +35,12 @@ public sealed class OuterMirrorPlayer : ToolPlayer<HoldItemOverItem>
             next = Time.timeSinceLevelLoad + Every;
         }
         var drag = tool.GetComponent<ItemDragScript>();
-        return FingerSteps.Pickable(drag) && !drag.isHoldingItem
+        return Hand.Pickable(drag) && !drag.isHoldingItem
             && Time.timeSinceLevelLoad >= next && current != null && current.injuriesHolder != null
-            && current.injuriesHolder.activeInHierarchy && FingerSteps.Visible(tool.gameObject);
+            && current.injuriesHolder.activeInHierarchy && Hand.Visible(tool.gameObject);
     }
 
-    protected override FingerSequence Play(HoldItemOverItem tool)
+    protected override Fingers Play(HoldItemOverItem tool)
     {
         next = Time.timeSinceLevelLoad + Every;
         var cam = Camera.main!;

@@ -6,37 +6,32 @@ namespace Toothy.Autoplay.Tools;
 /// A short tap on a selector tool, then hands off until its popup is fully open, so that no other
 /// tool is picked up under the popup while it opens. A tap that opens nothing waits a little only.
 /// </summary>
-public sealed class PopupTapFingers : FingerSequence
+public sealed class PopupTapFingers(Hand hand) : Fingers(hand)
 {
     const float RestSeconds = 0.3f, LongestOpeningSeconds = 2.5f;
 
-    readonly FingerSteps steps;
-    readonly TapFingers tap = new();
     MenuManager? menus;
-    int restFrames, waitFrames;
-    bool tapped;
+    Vector2 at;
 
-    public PopupTapFingers(FingerSteps steps) => this.steps = steps;
-
-    public PopupTapFingers Start(GameObject tool, MenuManager? menuManager)
+    public Fingers Start(GameObject tool, MenuManager? menuManager)
     {
         menus = menuManager;
-        tap.Start(FingerSteps.ScreenOf(tool), 0);
-        restFrames = steps.Frames(RestSeconds);
-        waitFrames = steps.Frames(LongestOpeningSeconds);
-        tapped = false;
-        return this;
+        at = Hand.ScreenOf(tool);
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
-        if (!tapped)
+        while (true)
         {
-            if (tap.MoveNext()) return Show(tap.Current);
-            tapped = true;
+            yield return Up(at);
+            yield return Down(at, 2);
+            yield return Up(at);
+            yield return HandsOff(Frames(RestSeconds));
+            for (int f = Frames(LongestOpeningSeconds); Opening() && f-- > 0;) yield return HandsOff(1);
+            yield return Over;
         }
-        if (restFrames-- > 0) return Show(steps.Lift());
-        bool opening = menus != null && menus.popupOpened && !menus.popupFullyOpened;
-        return opening && waitFrames-- > 0 && Show(steps.Lift());
     }
+
+    bool Opening() => menus != null && menus.popupOpened && !menus.popupFullyOpened;
 }

@@ -11,13 +11,13 @@ public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
     /// <summary>Hands off after the tap while the popup opens.</summary>
     const float AfterTapSeconds = 0.5f;
 
-    readonly FingerSteps steps;
+    readonly Hand hand;
     readonly DropFingers drops;
 
-    public SelectorPlayer(FingerSteps steps)
+    public SelectorPlayer(Hand hand)
     {
-        this.steps = steps;
-        drops = new DropFingers(steps);
+        this.hand = hand;
+        drops = new DropFingers(hand);
     }
 
     internal static bool IsSelector(HoldItemOverItem tool) =>
@@ -27,7 +27,7 @@ public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
 
     protected override bool HasWork(HoldItemOverItem tool)
     {
-        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && !PopupOpen()
+        return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && !PopupOpen()
             && HoldOverPlayer.OpenTarget(tool) >= 0;
     }
 
@@ -39,6 +39,6 @@ public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
     }
 
     /// <summary>A tap, released well before the tool's tap time, picks the variant first; the drops follow.</summary>
-    protected override FingerSequence Play(HoldItemOverItem tool) =>
-        tool.GetComponent<ItemDragScript>()!.selectedSprite == null ? steps.Tap(tool.gameObject, AfterTapSeconds) : drops.Start(tool);
+    protected override Fingers Play(HoldItemOverItem tool) =>
+        tool.GetComponent<ItemDragScript>()!.selectedSprite == null ? hand.Tap(tool.gameObject, AfterTapSeconds) : drops.Start(tool);
 }

@@ -11,12 +11,12 @@ public sealed class SideToolPlayer : ToolPlayer<SideTool>
 {
     readonly SideToolFingers fingers;
 
-    public SideToolPlayer(FingerSteps steps) => fingers = new SideToolFingers(steps);
+    public SideToolPlayer(Hand hand) => fingers = new SideToolFingers(hand);
 
     protected override bool HasWork(SideTool tool)
     {
         var drag = tool.GetComponent<ItemDragScript>();
-        if (drag == null || !drag.enabled || tool.doingWork || !FingerSteps.OnScreen(tool.gameObject)) return false;
+        if (drag == null || !drag.enabled || tool.doingWork || !Hand.OnScreen(tool.gameObject)) return false;
         var level = LevelManager.levelManager;
         var water = level == null ? null : level.waterInMouth;
         if (water == null || tool.target != water || !water.activeInHierarchy) return false;
@@ -24,5 +24,5 @@ public sealed class SideToolPlayer : ToolPlayer<SideTool>
         return collider != null && collider.enabled;
     }
 
-    protected override FingerSequence Play(SideTool tool) => fingers.Start(tool);
+    protected override Fingers Play(SideTool tool) => fingers.Start(tool);
 }

@@ -6,87 +6,75 @@ namespace Toothy.Autoplay.Tools;
 /// A taping tool's move: press on the tool, glide onto its first open target and hold until the
 /// tool sits there, let go, then tap the tool whenever it takes a tap until the target is done.
 /// </summary>
-public sealed class TapingFingers : StagedFingers<TapingFingers.Stage>
+public sealed class TapingFingers(Hand hand) : Fingers(hand)
 {
     /// <summary>A tool that takes longer than this to arrive or to be finished is left; the run's watch then calls it stuck.</summary>
     const float LongestWaitSeconds = 10f;
 
-    const int PressFrames = 3, TapDownFrames = 2;
+    const int TapDownFrames = 2;
     const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
-
-    public enum Stage { Press, Glide, Arrive, WaitTap, TapDown, Settle, Over }
 
     TapingItem tool = null!;
     ItemDragScript drag = null!;
-    Vector2 at, from, goal;
-    int target, limit;
+    Vector2 at;
+    int target;
+    bool onTarget;
 
-    public TapingFingers(FingerSteps steps) : base(steps, Stage.Over) { }
-
-    public TapingFingers Start(TapingItem worked)
+    public Fingers Start(TapingItem worked)
     {
         tool = worked;
         drag = worked.GetComponent<ItemDragScript>()!;
-        // The held tool sits this far from the finger, so the finger aims that much short of the target.
-        at = FingerSteps.ScreenOf(worked.gameObject);
-        limit = steps.Frames(LongestWaitSeconds);
-        if (worked.readyForTapping)
-        {
-            target = worked.activeGameobject == null ? -1 : worked.targetItems.IndexOf(worked.activeGameobject);
-            Next(Stage.WaitTap, limit);
-        }
-        else
-        {
-            target = TapingPlayer.OpenTarget(worked);
-            Next(target >= 0 ? Stage.Press : Stage.Over, PressFrames);
-        }
-        return this;
+        at = Hand.ScreenOf(worked.gameObject);
+        onTarget = worked.readyForTapping;
+        target = onTarget
+            ? worked.activeGameobject == null ? -1 : worked.targetItems.IndexOf(worked.activeGameobject)
+            : TapingPlayer.OpenTarget(worked);
+        return Begin();
     }
 
-    public override bool MoveNext()
+    protected override IEnumerator<FingerStep> Steps()
     {
         while (true)
         {
-            switch (stage)
+            if (!onTarget)
             {
-                case Stage.Press:
-                    if (Stay(at)) return true;
-                    from = at;
-                    goal = FingerSteps.AimAt(tool.targetItems[target], drag);
-                    Next(Stage.Glide, steps.Frames(GlideSeconds));
-                    break;
-                case Stage.Glide:
-                    if (!tool.readyForTapping && Glide(from, goal)) return true;
-                    at = goal;
-                    Next(Stage.Arrive, limit);
-                    break;
-                case Stage.Arrive:
-                    if (!tool.readyForTapping && Stay(at)) return true;
-                    return tool.readyForTapping ? LetGo(at, Stage.WaitTap, limit) : LetGo(at, Stage.Settle, steps.Frames(SettleSeconds));
-                case Stage.WaitTap:
-                    if (Finished())
-                    {
-                        Next(Stage.Settle, steps.Frames(SettleSeconds));
-                        break;
-                    }
-                    if (!tool.canTap && Rest()) return true;
-                    if (RanOut)
-                    {
-                        Next(Stage.Settle, 0);
-                        break;
-                    }
-                    at = FingerSteps.ScreenOf(tool.gameObject);
-                    Next(Stage.TapDown, TapDownFrames);
-                    break;
-                case Stage.TapDown:
-                    if (Stay(at)) return true;
-                    // The tap's animation keeps the tool busy; wait for it to take the next one.
-                    return LetGo(at, Stage.WaitTap, limit);
-                case Stage.Settle:
-                    return Rest() || Finish();
-                default:
-                    return false;
+                if (target < 0)
+                {
+                    yield return Over;
+                    continue;
+                }
+                yield return Down(at, PressFrames);
+                // The held tool sits this far from the finger, so the finger aims that much short of the target.
+                var goal = Hand.AimAt(tool.targetItems[target], drag);
+                for (int f = 1, n = Frames(GlideSeconds); f <= n && !tool.readyForTapping; f++) yield return Down(Vector2.Lerp(at, goal, f / (float)n));
+                at = goal;
+                for (int f = Frames(LongestWaitSeconds); f > 0 && !tool.readyForTapping; f--) yield return Down(at);
+                onTarget = tool.readyForTapping;
+                yield return Up(at);
             }
+            int settle = Frames(SettleSeconds);
+            if (onTarget)
+            {
+                for (int wait = Frames(LongestWaitSeconds); !Finished();)
+                {
+                    if (tool.canTap)
+                    {
+                        at = Hand.ScreenOf(tool.gameObject);
+                        yield return Down(at, TapDownFrames);
+                        // The tap's animation keeps the tool busy; wait for it to take the next one.
+                        yield return Up(at);
+                        wait = Frames(LongestWaitSeconds);
+                    }
+                    else if (wait-- > 0) yield return HandsOff(1);
+                    else
+                    {
+                        settle = 0;
+                        break;
+                    }
+                }
+            }
+            yield return HandsOff(settle);
+            yield return Over;
         }
     }
 

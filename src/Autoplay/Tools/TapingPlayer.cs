@@ -10,13 +10,13 @@ public sealed class TapingPlayer : ToolPlayer<TapingItem>
 {
     readonly TapingFingers fingers;
 
-    public TapingPlayer(FingerSteps steps) => fingers = new TapingFingers(steps);
+    public TapingPlayer(Hand hand) => fingers = new TapingFingers(hand);
 
     protected override bool HasWork(TapingItem tool)
     {
         // A tool already on its target only waits for taps.
         if (tool.readyForTapping) return true;
-        return FingerSteps.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
+        return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;
     }
 
     /// <summary>The first target not done yet that can be reached, or -1.</summary>
@@ -30,5 +30,5 @@ public sealed class TapingPlayer : ToolPlayer<TapingItem>
         return -1;
     }
 
-    protected override FingerSequence Play(TapingItem tool) => fingers.Start(tool);
+    protected override Fingers Play(TapingItem tool) => fingers.Start(tool);
 }

@@ -15,11 +15,11 @@ public sealed class ThroatLightPlayer : ToolPlayer<BlacknesDragScript>
     readonly List<BoxCollider2D> germs = new();
     readonly List<HoldItemOverItem?> owners = new();
 
-    public ThroatLightPlayer(FingerSteps steps) => fingers = new ThroatLightFingers(steps);
+    public ThroatLightPlayer(Hand hand) => fingers = new ThroatLightFingers(hand);
 
     protected override bool HasWork(BlacknesDragScript light)
     {
-        if (light.isHoldingItem || !FingerSteps.Visible(light.gameObject)) return false;
+        if (light.isHoldingItem || !Hand.Visible(light.gameObject)) return false;
         Learn(light);
         bool unlit = false;
         for (int i = 0; i < germs.Count; i++)
@@ -31,7 +31,7 @@ public sealed class ThroatLightPlayer : ToolPlayer<BlacknesDragScript>
         return unlit;
     }
 
-    protected override FingerSequence Play(BlacknesDragScript light)
+    protected override Fingers Play(BlacknesDragScript light)
     {
         Learn(light);
         for (int i = 0; i < germs.Count; i++)
@@ -43,7 +43,7 @@ public sealed class ThroatLightPlayer : ToolPlayer<BlacknesDragScript>
     bool Open(int i)
     {
         var tool = owners[i];
-        if (tool == null || !FingerSteps.Visible(tool.gameObject)) return false;
+        if (tool == null || !Hand.Visible(tool.gameObject)) return false;
         var drag = tool.GetComponent<ItemDragScript>();
         if (drag == null || !drag.enabled) return false;
         int at = tool.targetItems.IndexOf(germs[i].gameObject);

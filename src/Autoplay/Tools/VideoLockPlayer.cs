@@ -9,9 +9,9 @@ namespace Toothy.Autoplay.Tools;
 /// </summary>
 public sealed class VideoLockPlayer : ToolPlayer<VideoItem>
 {
-    readonly FingerSteps steps;
+    readonly Hand hand;
 
-    public VideoLockPlayer(FingerSteps steps) => this.steps = steps;
+    public VideoLockPlayer(Hand hand) => this.hand = hand;
 
     protected override bool HasWork(VideoItem videoLock)
     {
@@ -20,5 +20,5 @@ public sealed class VideoLockPlayer : ToolPlayer<VideoItem>
         return level == null || level.menuManager == null || !level.menuManager.popupOpened;
     }
 
-    protected override FingerSequence Play(VideoItem videoLock) => steps.Tap(videoLock.gameObject, 1.5f);
+    protected override Fingers Play(VideoItem videoLock) => hand.Tap(videoLock.gameObject, 1.5f);
 }

@@ -4,19 +4,22 @@ using Toothy.Game;
 namespace Toothy.Autoplay;
 
 /// <summary>
-/// The moves every player makes with the one finger: taps, wiggles and waits, counted in frames of
+/// The moves every player makes with the one finger: taps, looks and waits, counted in frames of
 /// the run, and where an object sits on the screen.
 /// </summary>
-public sealed class FingerSteps
+public sealed class Hand
 {
     readonly float frameSeconds;
     readonly WaitFingers wait;
-    readonly TapFingers tap = new();
+    readonly TapFingers tap;
+    readonly LookAndTapFingers lookAndTap;
 
-    public FingerSteps(float frameSeconds)
+    public Hand(float frameSeconds)
     {
         this.frameSeconds = frameSeconds;
         wait = new WaitFingers(this);
+        tap = new TapFingers(this);
+        lookAndTap = new LookAndTapFingers(this);
     }
 
     /// <summary>Where the finger was last frame; a lifted finger stays where it left the glass.</summary>
@@ -27,10 +30,14 @@ public sealed class FingerSteps
     public Finger Lift() => new(Last.screen, false);
 
     /// <summary>Hands off for a while.</summary>
-    public FingerSequence Wait(float seconds) => wait.Start(Frames(seconds));
+    public Fingers Wait(float seconds) => wait.Start(Frames(seconds));
 
     /// <summary>Down and up on the object's centre, then hands off for a while so the screen can answer.</summary>
-    public FingerSequence Tap(GameObject button, float restSeconds) => tap.Start(ScreenOf(button), Frames(restSeconds));
+    public Fingers Tap(GameObject button, float restSeconds) => tap.Start(ScreenOf(button), Frames(restSeconds));
+
+    /// <summary>Hands off for a look at the screen, a press on the button, then hands off again.</summary>
+    public Fingers TapAfter(GameObject button, float lookSeconds, float restSeconds) =>
+        lookAndTap.Start(ScreenOf(button), Frames(lookSeconds), Frames(restSeconds));
 
     /// <summary>A small back-and-forth along the diagonal, four frames each way, for tools that need rubbing.</summary>
     public static Vector2 Wiggle(int frame) => (frame / 4) % 2 == 0 ? new Vector2(6f, 6f) : new Vector2(-6f, -6f);
