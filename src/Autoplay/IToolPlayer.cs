@@ -1,13 +1,8 @@
 namespace Toothy.Autoplay;
 
-/// <summary>Plays one kind of tool, known by the behaviour that makes it that kind.</summary>
+/// <summary>Plays one kind of tool, or one mini-game's panel.</summary>
 public interface IToolPlayer
 {
-    Type Plays { get; }
-
-    /// <summary>Whether this player plays that tool; several kinds of tool may share one behaviour.</summary>
-    bool Takes(GameObject tool);
-
     /// <summary>Whether the finger could do some of the tool's work now.</summary>
     bool HasWork(GameObject tool);
 
@@ -18,21 +13,17 @@ public interface IToolPlayer
     int Progress(GameObject tool) => 0;
 }
 
-/// <summary>A tool player for the behaviour <typeparamref name="T"/>; objects without it have no work for it.</summary>
+/// <summary>A tool player that works through the behaviour <typeparamref name="T"/>; objects without it have no work for it.</summary>
 public abstract class ToolPlayer<T> : IToolPlayer where T : Behaviour
 {
-    public Type Plays => typeof(T);
+    /// <summary>The object's behaviour, while it lives.</summary>
+    public static T? Of(GameObject go) => go.GetComponent<T>() is { } b && b != null ? b : null;
 
-    public bool Takes(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && Takes(b);
+    public bool HasWork(GameObject tool) => Of(tool) is { enabled: true } b && HasWork(b);
 
-    public bool HasWork(GameObject tool) => tool.GetComponent<T>() is { } b && b != null && b.enabled && HasWork(b);
-
-    public Fingers Play(GameObject tool) => Play(tool.GetComponent<T>()!);
+    public Fingers Play(GameObject tool) => Play(Of(tool)!);
 
     public virtual int Progress(GameObject tool) => 0;
-
-    /// <summary>Every tool with the behaviour, unless the player leaves some to another.</summary>
-    protected virtual bool Takes(T tool) => true;
 
     protected abstract bool HasWork(T tool);
 

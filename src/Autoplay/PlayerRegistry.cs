@@ -1,19 +1,26 @@
+using Toothy.Content.Scenes.Level.Tools;
 using Toothy.Autoplay.Ads;
 using Toothy.Autoplay.MiniGames;
 using Toothy.Autoplay.Popups;
 using Toothy.Autoplay.Scenes;
 using Toothy.Autoplay.Tools;
+using Toothy.Game;
 
 namespace Toothy.Autoplay;
 
 /// <summary>
-/// Which player plays what: one per screen, by the scene's name, and one per tool kind, by the
-/// behaviour that makes a tool that kind. A new tool kind or mini-game is a new player in this table.
+/// Which player plays what: one per screen, by the scene's name, and one per kind of tool, by the
+/// kind its factory marked it with (the table beside <see cref="ToolFactories"/>), with the player
+/// of the mini-game its kind opens. A new tool kind or mini-game is a new entry in the kinds' table.
 /// </summary>
 public sealed class PlayerRegistry
 {
+    /// <summary>How one kind of tool is played: the tool in the tray, and the panel of the mini-game it opens.</summary>
+    sealed record KindPlayer(IToolPlayer tool, IMiniGamePlayer? game = null);
+
     readonly Dictionary<string, IScenePlayer> scenes;
-    readonly IToolPlayer[] tools;
+    readonly Dictionary<Type, KindPlayer> kinds;
+    readonly VideoLockPlayer videoLock;
 
     /// <summary>The player of the level's tool popups.</summary>
     public readonly ToolPopupPlayer popups;
@@ -33,22 +40,30 @@ public sealed class PlayerRegistry
     public PlayerRegistry(Hand hand)
     {
         var run = new Playthrough();
-        // The potion's player comes first: it taps the flask that opens the potion game, which is a hold-over tool only once the potion is made.
-        var potion = new PotionPlayer(hand);
-        tools = new IToolPlayer[]
+        var holdOver = new HoldOverPlayer(hand);
+        var drop = new DropPlayer(hand);
+        kinds = new Dictionary<Type, KindPlayer>
         {
-            // A tool locked behind a video is that until the video unlocks it, whatever its kind.
-            new VideoLockPlayer(hand),
-            potion,
-            new HoldOverPlayer(hand),
-            new SideToolPlayer(hand),
-            new TapingPlayer(hand),
-            new DropPlayer(hand),
-            new SelectorPlayer(hand),
-            new DecoratingPlayer(hand),
-            new ThroatLightPlayer(hand),
-            new OuterMirrorPlayer(hand),
+            [typeof(HoldOverKind)] = new(holdOver),
+            [typeof(CameraButtonKind)] = new(new CameraButtonPlayer(hand)),
+            [typeof(SideToolKind)] = new(new SideToolPlayer(hand)),
+            [typeof(TapingKind)] = new(new TapingPlayer(hand)),
+            [typeof(ToothPopupsKind)] = new(drop),
+            [typeof(DropKind)] = new(drop),
+            [typeof(VariantPopupKind)] = new(drop),
+            [typeof(DressingKind)] = new(drop),
+            [typeof(SelectorKind)] = new(new SelectorPlayer(hand)),
+            [typeof(DecoratingKind)] = new(new DecoratingPlayer(hand)),
+            [typeof(ThroatMirrorKind)] = new(new ThroatMirrorPlayer(holdOver, new ThroatLightPlayer(hand))),
+            [typeof(NeedleKind)] = new(drop, new PanelGamePlayer<NeedleControls>(new NeedlePlayer(hand))),
+            [typeof(FillingKind)] = new(drop, new ToothFillingPlayer(hand)),
+            [typeof(XrayKind)] = new(drop, new BonePuzzlePlayer(hand)),
+            [typeof(GermHuntKind)] = new(drop, new PanelGamePlayer<MouthBacteriaItemGameManager>(new GermHuntPlayer(hand))),
+            [typeof(PotionToolKind)] = new(new PotionFlaskPlayer(hand, holdOver), new PanelGamePlayer<MagicPotionManager>(new PotionPlayer(hand))),
+            [typeof(OuterMirrorKind)] = new(new OuterMirrorPlayer(hand)),
         };
+        miniGames = kinds.Values.Select(k => k.game).OfType<IMiniGamePlayer>().ToArray();
+        videoLock = new VideoLockPlayer(hand);
         var wait = new WaitPlayer();
         scenes = new Dictionary<string, IScenePlayer>(StringComparer.Ordinal)
         {
@@ -62,33 +77,25 @@ public sealed class PlayerRegistry
         popups = new ToolPopupPlayer(hand);
         videoOffers = new VideoOfferPlayer(hand);
         ads = new AdOverlayPlayer(hand);
-        miniGames = new IMiniGamePlayer[]
-        {
-            new PanelGamePlayer(new NeedlePlayer(hand)),
-            new ToothFillingPlayer(hand),
-            new BonePuzzlePlayer(hand),
-            new PanelGamePlayer(new GermHuntPlayer(hand)),
-            new PanelGamePlayer(potion),
-        };
         share = new SharePanelPlayer(hand);
     }
+
+    /// <summary>The kinds of tool there are players for.</summary>
+    public IEnumerable<Type> Kinds => kinds.Keys;
 
     /// <summary>The player of the screen of that name, or null for a screen no one plays.</summary>
     public IScenePlayer? ForScene(string name) => scenes.GetValueOrDefault(name);
 
-    /// <summary>The player of tools with exactly this behaviour, or null.</summary>
-    public IToolPlayer? ForBehaviour(Type behaviour)
-    {
-        foreach (var player in tools)
-            if (player.Plays == behaviour) return player;
-        return null;
-    }
+    /// <summary>The player of tools of that kind, or null.</summary>
+    public IToolPlayer? ForKind(Type kind) => kinds.GetValueOrDefault(kind)?.tool;
 
-    /// <summary>The first player that takes the object (by a live behaviour of its kind), or null.</summary>
+    /// <summary>
+    /// The player of the tool, by the kind it is marked with; a tool locked behind a video is that
+    /// until the video unlocks it, whatever its kind. Null for an object that is no tool.
+    /// </summary>
     public IToolPlayer? ForTool(GameObject tool)
     {
-        foreach (var player in tools)
-            if (player.Takes(tool)) return player;
-        return null;
+        if (ToolPlayer<VideoItem>.Of(tool) is not null) return videoLock;
+        return tool.GetComponent<ToolMark>() is { } mark && mark != null ? ForKind(mark.record.kind.GetType()) : null;
     }
 }

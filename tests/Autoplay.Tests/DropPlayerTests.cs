@@ -1,5 +1,6 @@
 using Toothy.Autoplay;
 using Toothy.Autoplay.Tools;
+using Toothy.Content.Scenes.Level.Tools;
 using Toothy.Game;
 
 namespace Toothy.Autoplay.Tests;
@@ -15,13 +16,14 @@ public sealed class DropPlayerTests
         var go = new GameObject(name, rect: true);
         go.AddComponent<ItemDragScript>();
         go.AddComponent<HoldItemOverItem>().justDragToAppropriatePlace = drops;
+        go.AddComponent<ToolMark>().record = new ToolRecord { index = 5, name = name, restSprite = "", kind = drops ? new DropKind() : new HoldOverKind() };
         return go;
     }
 
     [Theory]
     [InlineData(true, typeof(DropPlayer))]
     [InlineData(false, typeof(HoldOverPlayer))]
-    public void A_hold_over_tool_is_played_by_dropping_only_if_it_acts_when_dropped(bool drops, Type player) =>
+    public void A_hold_over_tool_is_played_by_dropping_only_if_its_kind_acts_when_dropped(bool drops, Type player) =>
         Assert.IsType(player, players.ForTool(Tool("Item5", drops)));
 
     [Fact]

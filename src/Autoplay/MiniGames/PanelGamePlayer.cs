@@ -3,15 +3,12 @@ using Toothy.Game;
 namespace Toothy.Autoplay.MiniGames;
 
 /// <summary>
-/// A mini-game played through the behaviour on its panel: the panel's player takes the open popup
-/// as its tool, and the run is stuck on the panel when that player has nothing to do there.
+/// A mini-game played through the behaviour <typeparamref name="T"/> on its panel: the panel's
+/// player takes the open popup as its tool, and the run is stuck on the panel when that player has
+/// nothing to do there.
 /// </summary>
-public sealed class PanelGamePlayer : IMiniGamePlayer
+public sealed class PanelGamePlayer<T>(ToolPlayer<T> game) : IMiniGamePlayer where T : Behaviour
 {
-    readonly IToolPlayer game;
-
-    public PanelGamePlayer(IToolPlayer game) => this.game = game;
-
     public Move? Next(LevelManager level) =>
         Panel(level) is { } panel && game.HasWork(panel) ? new Move("playing ", game.Play(panel), panel.name) : null;
 
@@ -20,5 +17,5 @@ public sealed class PanelGamePlayer : IMiniGamePlayer
 
     public int Progress() => Panel(LevelManager.levelManager) is { } panel ? game.Progress(panel) : 0;
 
-    GameObject? Panel(LevelManager? level) => OpenPanel.Of(level) is { } panel && game.Takes(panel) ? panel : null;
+    static GameObject? Panel(LevelManager? level) => OpenPanel.Of(level) is { } panel && ToolPlayer<T>.Of(panel) != null ? panel : null;
 }

@@ -3,19 +3,18 @@ using Toothy.Game;
 namespace Toothy.Autoplay.MiniGames;
 
 /// <summary>
-/// The magic potion, as a child plays it: tap the empty flask in the tray to open the potion game;
-/// there carry the mission's bottles into the blender one by one, now and then a wrong one (the
-/// mix spoils and a new mission comes) or a bottle let go on the way (at most twice in a row, so
-/// the potion always gets made), sometimes the magic wand; with the potion made, look at it and
-/// close the panel. The full flask is then worked like any tool held over its spots.
+/// The magic potion game, as a child plays it: carry the mission's bottles into the blender one by
+/// one, now and then a wrong one (the mix spoils and a new mission comes) or a bottle let go on the
+/// way (at most twice in a row, so the potion always gets made), sometimes the magic wand; with the
+/// potion made, look at it and close the panel.
 /// </summary>
-public sealed class PotionPlayer : IToolPlayer
+public sealed class PotionPlayer : ToolPlayer<MagicPotionManager>
 {
     const float WrongChance = 0.2f, LetGoChance = 0.15f, WandChance = 0.08f;
     const int MostMistakesInARow = 2;
     /// <summary>How far to the blender a bottle let go on the way gets.</summary>
     const float LetGoReach = 0.45f;
-    const float OpenerRestSeconds = 1.5f, AdmireSeconds = 2.2f, ClosedSeconds = 1f, WandLookSeconds = 0.3f, WandRestSeconds = 0.6f;
+    const float AdmireSeconds = 2.2f, ClosedSeconds = 1f, WandLookSeconds = 0.3f, WandRestSeconds = 0.6f;
 
     readonly Hand hand;
     readonly PotionFingers fingers;
@@ -28,28 +27,15 @@ public sealed class PotionPlayer : IToolPlayer
         fingers = new PotionFingers(hand);
     }
 
-    public Type Plays => typeof(MagicPotionManager);
-
-    /// <summary>The tray tool that still opens the potion game, or the potion game's open panel.</summary>
-    public bool Takes(GameObject tool) => Opener(tool) is not null || Game(tool) is not null;
-
-    public bool HasWork(GameObject tool)
+    protected override bool HasWork(MagicPotionManager game)
     {
-        if (Opener(tool) is { } opener)
-        {
-            var menus = LevelManager.levelManager == null ? null : LevelManager.levelManager.menuManager;
-            return opener.enabled && (menus == null || !menus.popupOpened);
-        }
-        var game = Game(tool);
-        if (game == null || !tool.activeInHierarchy || !game.gameStarted) return false;
+        if (!game.gameObject.activeInHierarchy || !game.gameStarted) return false;
         if (Finished(game)) return true;
         return !game.gameFinished && !game.pouringSequenceStarted && !game.makingPotionAutomatically && !BottleOnTheWay(game);
     }
 
-    public Fingers Play(GameObject tool)
+    protected override Fingers Play(MagicPotionManager game)
     {
-        if (Opener(tool) is { } opener) return hand.Tap(opener.gameObject, OpenerRestSeconds);
-        var game = Game(tool)!;
         if (Finished(game)) return hand.TapAfter(game.closeButton!, AdmireSeconds, ClosedSeconds);
         if (Hand.Visible(game.makePotionAutomaticallyButton) && Random.Range(0f, 1f) < WandChance)
             return hand.TapAfter(game.makePotionAutomaticallyButton!, WandLookSeconds, WandRestSeconds);
@@ -63,9 +49,9 @@ public sealed class PotionPlayer : IToolPlayer
     }
 
     /// <summary>The potions ticked off, the pours and the flags of the game: any change is headway.</summary>
-    public int Progress(GameObject tool)
+    public override int Progress(GameObject tool)
     {
-        var game = Game(tool);
+        var game = Of(tool);
         if (game == null) return 0;
         var hash = new HashCode();
         hash.Add(game.gameStarted);
@@ -79,13 +65,6 @@ public sealed class PotionPlayer : IToolPlayer
             if (bottle != null && bottle.GetComponent<PotionScript>() is { } potion) hash.Add(potion.pouring || potion.holdingThisPotion);
         return hash.ToHashCode();
     }
-
-    static ClickItem? Opener(GameObject tool) =>
-        tool.GetComponent<ClickItem>() is { } opener && opener != null && !opener.miniGameCompleted
-        && opener.miniGamePanel != null && opener.miniGamePanel.GetComponent<MagicPotionManager>() != null
-            ? opener : null;
-
-    static MagicPotionManager? Game(GameObject tool) => tool.GetComponent<MagicPotionManager>() is { } game && game != null ? game : null;
 
     /// <summary>The potion is made and the hand points at the close button.</summary>
     static bool Finished(MagicPotionManager game) =>

@@ -11,7 +11,6 @@ namespace Toothy.Autoplay.Scenes;
 public sealed class LevelPlayer : IScenePlayer
 {
     const string OpenMouthButton = "OpenMouthButton";
-    const string CameraButton = "CameraButton";
 
     readonly Hand hand;
     readonly Playthrough run;
@@ -20,7 +19,7 @@ public sealed class LevelPlayer : IScenePlayer
     // The level being treated, its open-mouth button (looked up once: the search walks the whole
     // scene), the photos taken before it and whether its treatment was counted.
     LevelManager? level;
-    GameObject? openMouth, throatLight;
+    GameObject? openMouth;
     int photosBefore;
     bool counted;
 
@@ -46,7 +45,6 @@ public sealed class LevelPlayer : IScenePlayer
         if (current == null) return null;
         Follow(current);
         if (Hand.Visible(openMouth)) return new Move("opening the mouth", hand.Tap(openMouth!, 2.5f));
-        // A mini-game panel over the level is played by its own player until it closes.
         // A mini-game panel over the level is played by its own player until it closes; nothing under it is touched.
         foreach (var game in players.miniGames)
         {
@@ -76,12 +74,9 @@ public sealed class LevelPlayer : IScenePlayer
             return new Move("working ", player.Play(tool), tool.name);
         }
 
-        if (!current.CheckIfPhaseIsFinished()) return null;
-        if (!LastPhase(current))
-            return Hand.Visible(current.nextPhaseButton) ? new Move("tapping next phase", hand.Tap(current.nextPhaseButton, 1.5f)) : null;
-        // The camera button pops in once its phase is done, and one photo ends the treatment.
-        var camera = Camera(current);
-        return Hand.Visible(camera) ? new Move("tapping the camera", hand.Tap(camera!, 0.5f)) : null;
+        // The last phase ends with the camera, which is one of its tools.
+        if (!current.CheckIfPhaseIsFinished() || LastPhase(current)) return null;
+        return Hand.Visible(current.nextPhaseButton) ? new Move("tapping next phase", hand.Tap(current.nextPhaseButton, 1.5f)) : null;
     }
 
     public string WaitingFor()
@@ -138,8 +133,6 @@ public sealed class LevelPlayer : IScenePlayer
         if (ReferenceEquals(current, level)) return;
         level = current;
         openMouth = GameObject.Find(OpenMouthButton);
-        // The light waits in the mouth, which is hidden until it opens, so it is looked up with the hidden ones.
-        throatLight = current.injuriesHolder == null ? null : current.injuriesHolder.GetComponentInChildren<BlacknesDragScript>(includeInactive: true)?.gameObject;
         photosBefore = RunReport.PhotosTaken;
         counted = false;
         run.levelsEntered++;
@@ -154,7 +147,7 @@ public sealed class LevelPlayer : IScenePlayer
 
     /// <summary>
     /// The side tools first (the water waits for no one), then the patient's own tools, then the
-    /// throat light and the tools beside the tray, which only help or count for nothing; one list reused every frame.
+    /// tools beside the tray, which count for nothing; one list reused every frame.
     /// </summary>
     List<GameObject> Tools(LevelManager level, bool withSideTools = true)
     {
@@ -165,17 +158,9 @@ public sealed class LevelPlayer : IScenePlayer
         foreach (int index in level.thisCharacterItemsIndices)
             if (index >= 0 && index < level.allItems.Length && level.allItems[index] != null) tools.Add(level.allItems[index]);
         if (!withSideTools) return tools;
-        if (throatLight != null) tools.Add(throatLight);
         if (level.outerItems != null)
             foreach (var outer in level.outerItems)
                 if (outer != null) tools.Add(outer);
         return tools;
-    }
-
-    GameObject? Camera(LevelManager level)
-    {
-        foreach (var tool in Tools(level))
-            if (tool.name == CameraButton) return tool;
-        return null;
     }
 }

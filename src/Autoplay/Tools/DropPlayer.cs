@@ -12,9 +12,6 @@ public sealed class DropPlayer : ToolPlayer<HoldItemOverItem>
 
     public DropPlayer(Hand hand) => fingers = new DropFingers(hand);
 
-    /// <summary>Selector tools pick their variant first; they have a player of their own.</summary>
-    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace && !SelectorPlayer.IsSelector(tool);
-
     protected override bool HasWork(HoldItemOverItem tool)
     {
         return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && !tool.alreadyWaiting

@@ -13,9 +13,6 @@ public sealed class HoldOverPlayer : ToolPlayer<HoldItemOverItem>
 
     public HoldOverPlayer(Hand hand) => fingers = new HoldOverFingers(hand);
 
-    /// <summary>Tools that act when dropped, and the tools beside the tray, have players of their own.</summary>
-    protected override bool Takes(HoldItemOverItem tool) => !tool.justDragToAppropriatePlace && !OuterMirrorPlayer.IsOuter(tool.gameObject);
-
     protected override bool HasWork(HoldItemOverItem tool)
     {
         return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && OpenTarget(tool) >= 0;

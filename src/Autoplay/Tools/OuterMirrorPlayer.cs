@@ -17,15 +17,6 @@ public sealed class OuterMirrorPlayer : ToolPlayer<HoldItemOverItem>
 
     public OuterMirrorPlayer(Hand hand) => fingers = new OuterMirrorFingers(hand);
 
-    protected override bool Takes(HoldItemOverItem tool) => IsOuter(tool.gameObject);
-
-    /// <summary>Whether the object is one of the level's tools beside the tray.</summary>
-    internal static bool IsOuter(GameObject tool)
-    {
-        var current = LevelManager.levelManager;
-        return current != null && current.outerItems != null && Array.IndexOf(current.outerItems, tool) >= 0;
-    }
-
     protected override bool HasWork(HoldItemOverItem tool)
     {
         var current = LevelManager.levelManager;

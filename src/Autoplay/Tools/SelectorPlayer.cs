@@ -20,11 +20,6 @@ public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
         drops = new DropFingers(hand);
     }
 
-    internal static bool IsSelector(HoldItemOverItem tool) =>
-        tool.GetComponent<ItemDragScript>() is { } drag && drag != null && drag.selectorType;
-
-    protected override bool Takes(HoldItemOverItem tool) => tool.justDragToAppropriatePlace && IsSelector(tool);
-
     protected override bool HasWork(HoldItemOverItem tool)
     {
         return Hand.Pickable(tool.GetComponent<ItemDragScript>()) && !PopupOpen()
