@@ -2,27 +2,11 @@ namespace Toothy.Autoplay;
 
 /// <summary>
 /// One stretch of a move: the finger kept on a point or drawn from one point to another over a
-/// number of frames, touching the glass or not; or hands off, the finger lifted where it left the
-/// glass (with the back key held, for the child's back).
+/// number of frames (a step of none is passed over), touching the glass or not; or hands off, the
+/// finger lifted where it left the glass, with the back key held for the child's back.
 /// </summary>
-public readonly struct FingerStep
+public readonly record struct FingerStep(Vector2 from, Vector2 to, int frames, bool down, bool handsOff = false, bool back = false)
 {
-    readonly Vector2 from, to;
-    readonly bool down, handsOff, back;
-
-    /// <summary>How many frames the step lasts; a step of none is passed over.</summary>
-    public readonly int frames;
-
-    FingerStep(Vector2 from, Vector2 to, int frames, bool down, bool handsOff = false, bool back = false)
-    {
-        this.from = from;
-        this.to = to;
-        this.frames = frames;
-        this.down = down;
-        this.handsOff = handsOff;
-        this.back = back;
-    }
-
     /// <summary>The end of a move.</summary>
     public static readonly FingerStep Over = new(default, default, -1, false);
 

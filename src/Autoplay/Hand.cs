@@ -12,14 +12,14 @@ public sealed class Hand
     readonly float frameSeconds;
     readonly WaitFingers wait;
     readonly TapFingers tap;
-    readonly LookAndTapFingers lookAndTap;
+    readonly SwipeFingers swipe;
 
     public Hand(float frameSeconds)
     {
         this.frameSeconds = frameSeconds;
         wait = new WaitFingers(this);
         tap = new TapFingers(this);
-        lookAndTap = new LookAndTapFingers(this);
+        swipe = new SwipeFingers(this);
     }
 
     /// <summary>Where the finger was last frame; a lifted finger stays where it left the glass.</summary>
@@ -33,11 +33,18 @@ public sealed class Hand
     public Fingers Wait(float seconds) => wait.Start(Frames(seconds));
 
     /// <summary>Down and up on the object's centre, then hands off for a while so the screen can answer.</summary>
-    public Fingers Tap(GameObject button, float restSeconds) => tap.Start(ScreenOf(button), Frames(restSeconds));
+    public Fingers Tap(GameObject button, float restSeconds) => Tap(ScreenOf(button), restSeconds);
+
+    /// <summary>Down and up on one point (twice, quickly, as a child's double tap), then hands off for a while.</summary>
+    public Fingers Tap(Vector2 point, float restSeconds, bool doubleTap = false) => tap.Start(point, Frames(restSeconds), doubleTap: doubleTap);
 
     /// <summary>Hands off for a look at the screen, a press on the button, then hands off again.</summary>
     public Fingers TapAfter(GameObject button, float lookSeconds, float restSeconds) =>
-        lookAndTap.Start(ScreenOf(button), Frames(lookSeconds), Frames(restSeconds));
+        tap.Start(ScreenOf(button), Frames(restSeconds), Frames(lookSeconds));
+
+    /// <summary>Pressed on one point, drawn to another and held there, lifted, then hands off while the screen answers.</summary>
+    public Fingers Swipe(Vector2 from, Vector2 to, float moveSeconds, float holdSeconds, float restSeconds) =>
+        swipe.Start(from, to, Frames(moveSeconds), Frames(holdSeconds), Frames(restSeconds));
 
     /// <summary>A small back-and-forth along the diagonal, four frames each way, for tools that need rubbing.</summary>
     public static Vector2 Wiggle(int frame) => (frame / 4) % 2 == 0 ? new Vector2(6f, 6f) : new Vector2(-6f, -6f);

@@ -6,13 +6,13 @@ namespace Toothy.Autoplay.Child;
 /// </summary>
 public sealed class BackKey(Hand hand) : IMistake
 {
-    readonly BackFingers fingers = new(hand);
+    readonly WaitFingers fingers = new(hand);
 
     public Move? Make(System.Random random)
     {
         var menus = EarlyClose.Menus();
         bool quits = SceneManager.GetActiveScene().name == "MainScene" && menus != null && !menus.popupOpened
             && menus.currentMenu != null && menus.currentMenu.name == "MainMenu";
-        return quits ? null : new Move("pressing the back key", fingers.Start(hand.Frames(1f)));
+        return quits ? null : new Move("pressing the back key", fingers.Start(1 + hand.Frames(1f), backKey: true));
     }
 }

@@ -5,8 +5,6 @@ namespace Toothy.Autoplay.Child;
 /// <summary>A tool dragged back onto one of its own targets that is already done, held there a moment and let go.</summary>
 public sealed class DoneTargetDrop(Hand hand) : IMistake
 {
-    readonly SwipeFingers drag = new(hand);
-
     public Move? Make(System.Random random)
     {
         if (Reach.Level() is not { } level) return null;
@@ -20,7 +18,7 @@ public sealed class DoneTargetDrop(Hand hand) : IMistake
         if (choices.Count == 0) return null;
         var (chosen, done) = choices[random.Next(choices.Count)];
         var to = Hand.AimAt(done, chosen.GetComponent<ItemDragScript>()!);
-        return new Move("dropping", drag.Start(Hand.ScreenOf(chosen), to, hand.Frames(0.6f), hand.Frames(0.8f), hand.Frames(1f)),
+        return new Move("dropping", hand.Swipe(Hand.ScreenOf(chosen), to, 0.6f, 0.8f, 1f),
             $"{chosen.name} on its done target {done.name}");
     }
 }

@@ -5,8 +5,6 @@ namespace Toothy.Autoplay.Child;
 /// <summary>The open popup or mini-game panel closed by its own button, as soon as it opens or halfway through.</summary>
 public sealed class EarlyClose(Hand hand) : IMistake
 {
-    readonly TapFingers tap = new(hand);
-
     /// <summary>The menu controller of the screen shown, or null.</summary>
     public static MenuManager? Menus()
     {
@@ -24,7 +22,7 @@ public sealed class EarlyClose(Hand hand) : IMistake
         {
             if (button == null || button.name is not ("CloseButton" or "OkButton") || !Reach.Pressable(button)) continue;
             string when = menus.popupFullyOpened ? "halfway" : "at once";
-            return new Move($"closing {popup.name} {when} with", tap.Start(Hand.ScreenOf(button.gameObject), hand.Frames(1f)), button.name);
+            return new Move($"closing {popup.name} {when} with", hand.Tap(button.gameObject, 1f), button.name);
         }
         return null;
     }

@@ -3,7 +3,6 @@ namespace Toothy.Autoplay.Child;
 /// <summary>A press on the screen's home or settings button, whichever shows.</summary>
 public sealed class HomeOrSettings(Hand hand) : IMistake
 {
-    readonly TapFingers tap = new(hand);
     readonly List<GameObject> buttons = new();
 
     public Move? Make(System.Random random)
@@ -14,6 +13,6 @@ public sealed class HomeOrSettings(Hand hand) : IMistake
                 buttons.Add(button.gameObject);
         if (buttons.Count == 0) return null;
         var chosen = buttons[random.Next(buttons.Count)];
-        return new Move("pressing", tap.Start(Hand.ScreenOf(chosen), hand.Frames(1.5f)), chosen.name);
+        return new Move("pressing", hand.Tap(chosen, 1.5f), chosen.name);
     }
 }

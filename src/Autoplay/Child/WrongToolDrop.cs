@@ -5,8 +5,6 @@ namespace Toothy.Autoplay.Child;
 /// <summary>A tool of the tray dragged to another tool's target (or anywhere on the screen) and let go there.</summary>
 public sealed class WrongToolDrop(Hand hand) : IMistake
 {
-    readonly SwipeFingers drag = new(hand);
-
     public Move? Make(System.Random random)
     {
         if (Reach.Level() is not { } level) return null;
@@ -16,7 +14,7 @@ public sealed class WrongToolDrop(Hand hand) : IMistake
         var place = OtherTarget(level, tool, random);
         var handle = tool.GetComponent<ItemDragScript>()!;
         var to = place != null ? Hand.AimAt(place, handle) : Reach.OnScreen(random);
-        return new Move("dragging", drag.Start(Hand.ScreenOf(tool), to, hand.Frames(0.6f), hand.Frames(0.4f), hand.Frames(1f)),
+        return new Move("dragging", hand.Swipe(Hand.ScreenOf(tool), to, 0.6f, 0.4f, 1f),
             $"{tool.name} to {(place != null ? place.name : $"({to.x:0}, {to.y:0})")} and letting go");
     }
 

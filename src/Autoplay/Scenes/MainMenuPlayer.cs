@@ -7,7 +7,7 @@ namespace Toothy.Autoplay.Scenes;
 /// The main menu: collect the daily reward when it greets (it lies over everything), answer the rate
 /// prompt if it asks (some stars, or later), then press play.
 /// </summary>
-public sealed class MainMenuPlayer : IScenePlayer
+public sealed class MainMenuPlayer(Hand hand) : IScenePlayer
 {
     const string PlayButton = "PlayButton";
     const string RatePrompt = "Canvas/PopUps/PopUpRate";
@@ -16,14 +16,7 @@ public sealed class MainMenuPlayer : IScenePlayer
     const int Stars = 5;
     const float StandingScale = 0.99f;
 
-    readonly Hand hand;
-    readonly DailyRewardPlayer daily;
-
-    public MainMenuPlayer(Hand hand)
-    {
-        this.hand = hand;
-        daily = new DailyRewardPlayer(hand);
-    }
+    readonly DailyRewardPlayer daily = new(hand);
 
     public Move? Next()
     {

@@ -12,7 +12,6 @@ public sealed class PatientSelectPlayer : IScenePlayer
 {
     readonly Hand hand;
     readonly Playthrough run;
-    readonly SwipeFingers swipe;
 
     // The visit under way and how many steps its carousel took.
     LevelSelectManager? visit;
@@ -24,7 +23,6 @@ public sealed class PatientSelectPlayer : IScenePlayer
     public PatientSelectPlayer(Hand hand, Playthrough run)
     {
         this.hand = hand;
-        swipe = new SwipeFingers(hand);
         this.run = run;
     }
 
@@ -101,7 +99,7 @@ public sealed class PatientSelectPlayer : IScenePlayer
                 // Drawing the row back by one card's distance brings the neighbour to the middle.
                 var to = from - (Hand.ScreenOf(neighbour) - from);
                 return new Move(forward ? "swiping forward to patient" : "swiping back to patient",
-                    swipe.Start(from, to, hand.Frames(0.5f), hand.Frames(0.35f), hand.Frames(1f)), patient.ToString());
+                    hand.Swipe(from, to, 0.5f, 0.35f, 1f), patient.ToString());
             }
         }
         var arrow = forward ? snap.forwardButton : snap.backwardButton;

@@ -6,24 +6,10 @@ namespace Toothy.Autoplay.Tools;
 /// A dropping tool's move: press on the tool, glide onto its next open target, keep still until
 /// the tool has acted (it lets go of itself), then lift the finger and wait a little.
 /// </summary>
-public sealed class DropFingers(Hand hand) : Fingers(hand)
+public sealed class DropFingers(Hand hand) : ToolFingers<HoldItemOverItem>(hand)
 {
     /// <summary>A tool that has not acted by then is left; the run's watch then calls it stuck.</summary>
     const float LongestDropSeconds = 3f;
-
-    const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
-
-    HoldItemOverItem tool = null!;
-    ItemDragScript drag = null!;
-    Vector2 at;
-
-    public Fingers Start(HoldItemOverItem dropped)
-    {
-        tool = dropped;
-        drag = dropped.GetComponent<ItemDragScript>()!;
-        at = Hand.ScreenOf(dropped.gameObject);
-        return Begin();
-    }
 
     protected override IEnumerator<FingerStep> Steps()
     {

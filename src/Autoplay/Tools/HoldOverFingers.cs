@@ -6,24 +6,10 @@ namespace Toothy.Autoplay.Tools;
 /// A hold-over tool's move: press on the tool, glide onto each open target in turn and stay there
 /// (rubbing when the tool wants it) until the target is done, then let go and wait a little.
 /// </summary>
-public sealed class HoldOverFingers(Hand hand) : Fingers(hand)
+public sealed class HoldOverFingers(Hand hand) : ToolFingers<HoldItemOverItem>(hand)
 {
     /// <summary>A target that takes longer than this under the finger is left; the run's watch then calls it stuck.</summary>
     const float LongestTargetSeconds = 10f;
-
-    const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
-
-    HoldItemOverItem tool = null!;
-    ItemDragScript drag = null!;
-    Vector2 at;
-
-    public Fingers Start(HoldItemOverItem worked)
-    {
-        tool = worked;
-        drag = worked.GetComponent<ItemDragScript>()!;
-        at = Hand.ScreenOf(worked.gameObject);
-        return Begin();
-    }
 
     protected override IEnumerator<FingerStep> Steps()
     {

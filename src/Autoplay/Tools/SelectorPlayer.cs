@@ -6,19 +6,12 @@ namespace Toothy.Autoplay.Tools;
 /// Selector tools (the braces): a short tap on the tool opens its popup, where the popup player
 /// picks a variant; with a variant picked, the tool is dropped on each of its open targets in turn.
 /// </summary>
-public sealed class SelectorPlayer : ToolPlayer<HoldItemOverItem>
+public sealed class SelectorPlayer(Hand hand) : ToolPlayer<HoldItemOverItem>
 {
     /// <summary>Hands off after the tap while the popup opens.</summary>
     const float AfterTapSeconds = 0.5f;
 
-    readonly Hand hand;
-    readonly DropFingers drops;
-
-    public SelectorPlayer(Hand hand)
-    {
-        this.hand = hand;
-        drops = new DropFingers(hand);
-    }
+    readonly DropFingers drops = new(hand);
 
     protected override bool HasWork(HoldItemOverItem tool)
     {

@@ -6,30 +6,22 @@ namespace Toothy.Autoplay.Tools;
 /// A taping tool's move: press on the tool, glide onto its first open target and hold until the
 /// tool sits there, let go, then tap the tool whenever it takes a tap until the target is done.
 /// </summary>
-public sealed class TapingFingers(Hand hand) : Fingers(hand)
+public sealed class TapingFingers(Hand hand) : ToolFingers<TapingItem>(hand)
 {
     /// <summary>A tool that takes longer than this to arrive or to be finished is left; the run's watch then calls it stuck.</summary>
     const float LongestWaitSeconds = 10f;
 
     const int TapDownFrames = 2;
-    const float GlideSeconds = 0.4f, SettleSeconds = 0.8f;
 
-    TapingItem tool = null!;
-    ItemDragScript drag = null!;
-    Vector2 at;
     int target;
     bool onTarget;
 
-    public Fingers Start(TapingItem worked)
+    protected override void Started()
     {
-        tool = worked;
-        drag = worked.GetComponent<ItemDragScript>()!;
-        at = Hand.ScreenOf(worked.gameObject);
-        onTarget = worked.readyForTapping;
+        onTarget = tool.readyForTapping;
         target = onTarget
-            ? worked.activeGameobject == null ? -1 : worked.targetItems.IndexOf(worked.activeGameobject)
-            : TapingPlayer.OpenTarget(worked);
-        return Begin();
+            ? tool.activeGameobject == null ? -1 : tool.targetItems.IndexOf(tool.activeGameobject)
+            : TapingPlayer.OpenTarget(tool);
     }
 
     protected override IEnumerator<FingerStep> Steps()
