@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Toothy.Desktop.Autoplay;
-using Toothy.Desktop.Autoplay.Child;
+using Toothy.Autoplay;
+using Toothy.Autoplay.Child;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-using Toothy.Desktop.Autoplay.Child;
+using Toothy.Autoplay.Child;
 using Toothy.Game;
 
 namespace Toothy.Desktop.Hosting;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Toothy.Desktop;
-using Toothy.Desktop.Autoplay.Child;
+using Toothy.Autoplay.Child;
 
 namespace Toothy.EndToEnd.Tests.Autoplay;
 

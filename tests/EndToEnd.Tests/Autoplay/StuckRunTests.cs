@@ -31,7 +31,7 @@ public sealed class StuckRunTests : IDisposable
         Assert.Equal(where, r.GetProperty("stuck").GetString());
         Assert.Empty(r.GetProperty("treated").EnumerateArray());
         double seconds = r.GetProperty("seconds").GetDouble();
-        Assert.InRange(seconds, Toothy.Desktop.Autoplay.Autoplayer.StuckSeconds, 30);
+        Assert.InRange(seconds, Toothy.Autoplay.Autoplayer.StuckSeconds, 30);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Toothy.Content.Scenes.Level;
+using Toothy.Content.Scenes.Level.Tools;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -113,7 +114,7 @@ public sealed class ThroatInTheLevelTests : IDisposable
 
         run.Host.Release();
         Assert.True(run.Host.RunUntil(() => !drag.returningToStartPosition, 3f));
-        Assert.Equal((Vector2)OuterMirror.Home, (Vector2)mirror.transform.localPosition);
+        Assert.Equal((Vector2)OuterMirrorFactory.Home, (Vector2)mirror.transform.localPosition);
         Assert.False(glint.activeSelf);
         Assert.True(rest.activeSelf);
         Assert.All(level.phaseQuestsCompleted, done => Assert.Equal(0, done));

@@ -43,7 +43,7 @@ public static class LevelScene
         var buttons = LevelFurniture.ButtonsHolder(canvas, level, menus);
         var places = SideTools.BuildPlaces(canvas);
         var sideTools = SideTools.Holder(canvas);
-        var parts = new LevelParts(tray.phasesMover, mouth, buttons, level, menus, sideTools, places);
+        var parts = new LevelParts(tray.itemsHolder, tray.phasesMover, mouth, buttons, level, menus, sideTools, places);
         SideTools.BuildTools(parts);
         level.allItems = LevelTools.Build(parts, tray.plannedTools);
         level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
@@ -52,7 +52,7 @@ public static class LevelScene
         level.innerItemsHolder = tray.phasesMover;
         level.phasesAnimator = tray.phasesAnimator;
         level.phasesHolder = tray.phaseHolders;
-        level.outerItems = new[] { OuterMirror.Build(tray.itemsHolder, buttons) };
+        level.outerItems = ToolTable.Outer.Select(tool => ToolFactories.Build(tool, parts)).ToArray();
         level.sidetoolsHolder = sideTools;
         level.waterInMouth = places[SideTools.WaterPlace].place;
         level.currentPhase = 0;

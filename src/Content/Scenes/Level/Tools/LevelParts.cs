@@ -4,6 +4,7 @@ namespace Toothy.Content.Scenes.Level.Tools;
 
 /// <summary>The parts of the level scene that tool factories hang their tools on and wire them to.</summary>
 public sealed record LevelParts(
+    GameObject itemsHolder,
     GameObject phasesMover,
     MouthInside mouth,
     GameObject buttonsHolder,

@@ -1,6 +1,6 @@
 namespace Toothy.Content.Scenes.Level.Tools;
 
-/// <summary>The factory of each kind of tool.</summary>
+/// <summary>The factory of each kind of tool; what a factory builds is marked with its record.</summary>
 public static class ToolFactories
 {
     static readonly Dictionary<Type, IToolFactory> byKind = new()
@@ -21,10 +21,18 @@ public static class ToolFactories
         [typeof(XrayKind)] = new XrayFactory(),
         [typeof(GermHuntKind)] = new GermHuntFactory(),
         [typeof(PotionToolKind)] = new PotionToolFactory(),
+        [typeof(OuterMirrorKind)] = new OuterMirrorFactory(),
     };
 
-    public static GameObject Build(ToolRecord tool, LevelParts parts) =>
-        byKind.TryGetValue(tool.kind.GetType(), out var factory)
-            ? factory.Build(tool, parts)
-            : throw new InvalidOperationException($"tool \"{tool.name}\" (index {tool.index}) is of a kind no factory builds: {tool.kind.GetType().Name}");
+    /// <summary>The kinds of tool there are factories for.</summary>
+    public static IEnumerable<Type> Kinds => byKind.Keys;
+
+    public static GameObject Build(ToolRecord tool, LevelParts parts)
+    {
+        if (!byKind.TryGetValue(tool.kind.GetType(), out var factory))
+            throw new InvalidOperationException($"tool \"{tool.name}\" (index {tool.index}) is of a kind no factory builds: {tool.kind.GetType().Name}");
+        var built = factory.Build(tool, parts);
+        built.AddComponent<ToolMark>().record = tool;
+        return built;
+    }
 }

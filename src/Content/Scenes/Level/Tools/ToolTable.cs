@@ -194,4 +194,10 @@ public static class ToolTable
             kind = new SideToolKind { home = new Vector2(290f, -200f), place = SideTools.WaterPlace, playsPlaceAnimation = true },
         },
     };
+
+    /// <summary>The tools beside the tray that count for no phase (the level's outer items).</summary>
+    public static readonly IReadOnlyList<ToolRecord> Outer = new ToolRecord[]
+    {
+        new() { index = -1, name = "DentalMirror", restSprite = "dental_mirror", useSprite = "dental_mirror_glint", kind = new OuterMirrorKind() },
+    };
 }
