@@ -130,7 +130,10 @@ internal sealed class WindowLoop : IRunLoop
         screenshotWritten = true;
         try
         {
-            OutputFile.Write(path, ScreenCapture.CaptureScreenshotAsTexture().EncodeToPNG());
+            // The window as it looks, bars included (the game's own pictures hold the canvas alone).
+            var picture = new Toothy.Engine.Texture2D(1, 1, TextureFormat.RGB24);
+            if (!capture!.CaptureWindow(picture)) throw new IOException("no frame could be read back from the window");
+            OutputFile.Write(path, picture.EncodeToPNG());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -82,15 +82,17 @@ public sealed class WindowRunTests : IDisposable
         var late = SwatchScene.CapturesOnce.atEndOfFrame;
         Assert.NotNull(early);
         Assert.NotNull(late);
-        Assert.Equal((600, 800, TextureFormat.RGB24), (early.width, early.height, early.format));
-        Assert.Equal((600, 800, TextureFormat.RGB24), (late.width, late.height, late.format));
+        // The game's picture is the canvas alone: in a 600 x 800 window that is 450 x 800, without the bars.
+        Assert.Equal((450, 800, TextureFormat.RGB24), (early.width, early.height, early.format));
+        Assert.Equal((450, 800, TextureFormat.RGB24), (late.width, late.height, late.format));
         // Rows run bottom-up: the red square sits high on the screen, so at a large y.
-        var redSquare = (x: 175, y: 800 - 150);
+        var redSquare = (x: 175 - 75, y: 800 - 150);
         foreach (var picture in new[] { early, late })
         {
             var c = picture.GetPixel(redSquare.x, redSquare.y);
             Assert.Equal(SwatchScene.Red, Color.FromBytes((byte)(c.r * 255f + 0.5f), (byte)(c.g * 255f + 0.5f), (byte)(c.b * 255f + 0.5f)));
-            Assert.Equal(SceneRendererBar(), Round(picture.GetPixel(10, 400)));
+            Assert.NotEqual(SceneRendererBar(), Round(picture.GetPixel(2, 400)));
+            Assert.NotEqual(SceneRendererBar(), Round(picture.GetPixel(447, 400)));
         }
     }
 
