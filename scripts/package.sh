@@ -202,14 +202,15 @@ EOF
 printf '%s (%s) stable; urgency=low\n\n  * Release %s.\n\n -- Toothy Clinic <team@toothyclinic.example>  %s\n' \
     "$name" "$version" "$version" "$(date -R)" | gzip -9n >"$doc/changelog.gz"
 
-# lintian's own notes on what a self-contained .NET program cannot avoid.
+# The one thing lintian reports that a self-contained program cannot avoid: the native libraries
+# it bundles carry their own copies of common libraries (freetype and libjpeg inside SkiaSharp,
+# zlib inside the runtime's compression library), so the player's machine needs no .NET and no Skia.
 mkdir -p "$share/lintian/overrides"
 cat >"$share/lintian/overrides/$name" <<EOF
-# The .NET runtime ships inside the program: no .NET on the player's machine.
-$name: embedded-library *
-$name: shared-library-lacks-prerequisites *
-$name: hardening-no-fortify-functions *
-$name: spelling-error-in-binary *
+# Bundled with the self-contained program: SkiaSharp and the .NET runtime carry these inside them.
+$name: embedded-library freetype [usr/lib/$name/libSkiaSharp.so]
+$name: embedded-library libjpeg [usr/lib/$name/libSkiaSharp.so]
+$name: embedded-library zlib [usr/lib/$name/libSystem.IO.Compression.Native.so]
 EOF
 find "$stage" -type d -exec chmod 755 {} +
 find "$share" -type f -exec chmod 644 {} +
