@@ -5,7 +5,8 @@ namespace Toothy.Autoplay.Scenes;
 
 /// <summary>
 /// The main menu: collect the daily reward when it greets (it lies over everything), answer the rate
-/// prompt if it asks (some stars, or later), then press play.
+/// prompt if it asks (some stars, or later) and the grown-ups' gate it may open, look into the
+/// album now and then, then press play.
 /// </summary>
 public sealed class MainMenuPlayer(Hand hand) : IScenePlayer
 {
@@ -17,12 +18,17 @@ public sealed class MainMenuPlayer(Hand hand) : IScenePlayer
     const float StandingScale = 0.99f;
 
     readonly DailyRewardPlayer daily = new(hand);
+    readonly GatePlayer gate = new(hand);
+    readonly AlbumPlayer album = new(hand);
 
     public Move? Next()
     {
         if (DailyRewardPlayer.Covers()) return daily.Next();
+        if (GatePlayer.Showing) return gate.Next();
         var prompt = GameObject.Find(RatePrompt);
         if (prompt != null && prompt.activeInHierarchy) return AnswerRatePrompt(prompt);
+        if (AlbumPlayer.Open() is { } book) return album.Next(book);
+        if (album.Visit(GameObject.Find("Canvas")?.GetComponent<MenuManager>()) is { } visit) return visit;
         var play = GameObject.Find(PlayButton);
         return Hand.Visible(play) ? new Move("tapping play", hand.Tap(play!, 1.5f)) : null;
     }
@@ -45,6 +51,8 @@ public sealed class MainMenuPlayer(Hand hand) : IScenePlayer
     public string WaitingFor()
     {
         if (DailyRewardPlayer.Covers()) return DailyRewardPlayer.WaitingFor();
+        if (GatePlayer.Showing) return "the grown-ups' gate to open fully or to close";
+        if (AlbumPlayer.Open() is not null) return "the album to open fully or to close";
         var prompt = GameObject.Find(RatePrompt);
         return prompt != null && prompt.activeInHierarchy ? "the rate prompt to open fully or to close" : "no play button on the screen";
     }

@@ -3,7 +3,7 @@ using System.Runtime.ExceptionServices;
 
 namespace Toothy.Game;
 
-// The photo of the treated patient, shared through the platform.
+// The photo of the treated patient, kept in the album and shared through the platform.
 public partial class LevelManager
 {
     /// <summary>The screenshot's file name in the player's cache folder; each screenshot replaces it.</summary>
@@ -103,12 +103,19 @@ public partial class LevelManager
 
             ScreenCapture.CaptureScreenshotIntoTexture(capture);
             string path = PhotoPath();
-            var job = writer.Write(WithoutAlpha(capture), path);
+            int patient = GlobalVariables.selectedCharacterIndex;
+            var job = writer.Write(WithoutAlpha(capture), path, AlbumFolder(), patient);
             yield return shareDelay;
 
-            if (writer.Finish(job) is { } e)
+            var e = writer.Finish(job, out var albumFailure);
+            if (albumFailure is not null)
             {
-                if (e is not (IOException or UnauthorizedAccessException or NotSupportedException)) ExceptionDispatchInfo.Throw(e);
+                if (!IsWriteFailure(albumFailure)) ExceptionDispatchInfo.Throw(albumFailure);
+                Debug.LogWarning($"LevelManager: could not keep the photo of patient {patient} in the album ({albumFailure.Message}); play goes on");
+            }
+            if (e is not null)
+            {
+                if (!IsWriteFailure(e)) ExceptionDispatchInfo.Throw(e);
                 Debug.LogError($"LevelManager: could not write the photo '{path}' ({e.Message}); it is not shared and the level goes on");
                 RunReport.PhotoSkipped();
             }
@@ -126,6 +133,22 @@ public partial class LevelManager
             if (whenAsked) photoTakerBusy = false;
         }
         while (whenAsked);
+    }
+
+    static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
+
+    // The album's path, put together once for each data folder the game is given.
+    static string? albumDataFolder, albumFolder;
+
+    static string AlbumFolder()
+    {
+        string data = Application.persistentDataPath;
+        if (!ReferenceEquals(data, albumDataFolder) || albumFolder is null)
+        {
+            albumDataFolder = data;
+            albumFolder = Path.Combine(data, PhotoAlbum.FolderName);
+        }
+        return albumFolder;
     }
 
     static Texture2D WithoutAlpha(Texture2D capture)

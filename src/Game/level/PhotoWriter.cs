@@ -2,7 +2,7 @@ namespace Toothy.Game;
 
 /// <summary>
 /// One background thread, for the whole game, that encodes photos as PNG files and writes them, one
-/// at a time. It sleeps on a signal between photos, and each photo's outcome is kept in a job that
+/// at a time, each to its path and into the album. It sleeps on a signal between photos, and each photo's outcome is kept in a job that
 /// is handed back once read, so taking a photo makes no garbage.
 /// </summary>
 internal sealed class PhotoWriter
@@ -12,8 +12,10 @@ internal sealed class PhotoWriter
     {
         internal Texture2D? picture;
         internal string? path;
+        internal string? albumFolder;
+        internal int patient;
         internal bool done;
-        internal Exception? failure;
+        internal Exception? failure, albumFailure;
     }
 
     readonly PngEncoder encoder;
@@ -37,16 +39,18 @@ internal sealed class PhotoWriter
         thread.Start();
     }
 
-    /// <summary>Hands over a picture to be written to the path; the writer must be idle.</summary>
-    public Job Write(Texture2D picture, string path)
+    /// <summary>Hands over a picture to be written to the path and kept in the album as the patient's; the writer must be idle.</summary>
+    public Job Write(Texture2D picture, string path, string? albumFolder = null, int patient = 0)
     {
         if (!idle) throw new InvalidOperationException("the photo writer is still writing the last photo");
         Ready();
         var job = spare.Pop();
         job.picture = picture;
         job.path = path;
+        job.albumFolder = albumFolder;
+        job.patient = patient;
         job.done = false;
-        job.failure = null;
+        job.failure = job.albumFailure = null;
         lock (gate)
         {
             idle = false;
@@ -56,16 +60,17 @@ internal sealed class PhotoWriter
         return job;
     }
 
-    /// <summary>Waits for the job to be written and takes it back; answers what stopped it, or null.</summary>
-    public Exception? Finish(Job job)
+    /// <summary>Waits for the job to be written and takes it back; answers what stopped it, or null, and what stopped the album's copy.</summary>
+    public Exception? Finish(Job job, out Exception? albumFailure)
     {
         lock (gate)
         {
             while (!job.done) Monitor.Wait(gate);
         }
         var failure = job.failure;
-        job.failure = null;
-        job.path = null;
+        albumFailure = job.albumFailure;
+        job.failure = job.albumFailure = null;
+        job.path = job.albumFolder = null;
         spare.Push(job);
         return failure;
     }
@@ -81,12 +86,24 @@ internal sealed class PhotoWriter
                 job = next;
                 next = null;
             }
-            Exception? failed = null;
-            try { AtomicFile.Write(job.path!, encoder.Encode(job.picture!).Span); }
-            catch (Exception e) { failed = e; }
+            Exception? failed = null, albumFailed = null;
+            try
+            {
+                var png = encoder.Encode(job.picture!);
+                // Either copy may fail alone: the other is written all the same.
+                try { AtomicFile.Write(job.path!, png.Span); }
+                catch (Exception e) { failed = e; }
+                if (job.albumFolder is { } album)
+                {
+                    try { PhotoAlbum.Keep(album, job.patient, png.Span); }
+                    catch (Exception e) { albumFailed = e; }
+                }
+            }
+            catch (Exception e) { failed = albumFailed = e; }
             lock (gate)
             {
                 job.failure = failed;
+                job.albumFailure = albumFailed;
                 job.picture = null;
                 job.done = true;
                 idle = true;

@@ -115,7 +115,8 @@ public sealed partial class MenuManager
         GlobalVariables.playCharacterUnlockAnimation = true;
     }
 
-    public void RateButtonClicked() => UrlOpener.current.Open("market://details?" + "id=" + GlobalVariables.applicationID);
+    /// <summary>The main menu's rate button: the store page, through the grown-ups' gate.</summary>
+    public void RateButtonClicked() => GrownUpGate.OpenLink("market://details?" + "id=" + GlobalVariables.applicationID);
 
     static void TryLoad(string sceneName)
     {

@@ -70,6 +70,8 @@ public sealed partial class MenuManager : Behaviour
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         // A full-screen ad takes every press, the back key too.
         if (AdNetwork.current is { FullScreenAdShowing: true }) return;
+        // So does the grown-ups' gate, which answers it itself.
+        if (GrownUpGate.Showing()) return;
         string scene = ActiveSceneName;
         bool covered = popupOpened || DailyRewards.PopupShowing();
         if (scene == "MainScene" && !covered && currentMenu != null && currentMenu.name == "MainMenu")

@@ -4,7 +4,7 @@ namespace Toothy.Game;
 
 /// <summary>
 /// The rate prompt on "PopUpRate": the first star pressed lights the stars up to it; four or five
-/// also open the game's store page. Rating or declining stops the prompt for good.
+/// also open the game's store page, once a grown-up has passed the gate. Rating or declining stops the prompt for good.
 /// </summary>
 public sealed class Rate : Behaviour
 {
@@ -70,7 +70,7 @@ public sealed class Rate : Behaviour
         else if (number is 4 or 5)
         {
             LightStars(number);
-            UrlOpener.current.Open(rateURL);
+            GrownUpGate.OpenLink(rateURL);
             yield return new WaitForSeconds(StarsSeconds);
             HideRateMenu(gameObject);
             yield return new WaitForSeconds(StarsSeconds);

@@ -174,12 +174,16 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void The_rate_button_opens_the_store_page()
+    public void The_rate_button_opens_the_store_page_once_the_grown_ups_gate_is_passed()
     {
         using var w = new MenuWorld("MainScene");
         var opener = new RecordingUrlOpener();
         UrlOpener.current = opener;
+        var gate = new GameObject("Gate").AddComponent<GrownUpGate>();
         w.Manager.RateButtonClicked();
+        Assert.True(gate.isOpen);
+        Assert.Empty(opener.links);
+        gate.Answer(gate.answer);
         Assert.Equal("market://details?id=com.example.toothy", Assert.Single(opener.links));
     }
 }

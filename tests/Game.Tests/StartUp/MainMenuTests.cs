@@ -48,13 +48,14 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_rate_button_opens_the_rate_prompt()
+    public void The_rate_button_opens_the_grown_ups_gate_before_the_store()
     {
         using var data = new TempFolder();
         using var game = new GameStart(data, "MainScene");
         game.host.RunSeconds(1.5f);
         TapOn(game, "Canvas/MainMenu/TopRight/RateButton");
-        Assert.NotNull(game.host.Find("Canvas/PopUps/PopUpRate"));
+        Assert.True(game.Find("Canvas/Gate/GrownUpGate").GetComponent<GrownUpGate>()!.isOpen);
+        Assert.Empty(game.opener.links);
     }
 
     [Fact]

@@ -57,13 +57,17 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void Five_stars_open_the_store_page_at_once_and_close_the_prompt_after_half_a_second()
+    public void Five_stars_ask_the_grown_ups_gate_for_the_store_page_at_once_and_close_the_prompt_after_half_a_second()
     {
         using var data = new TempFolder();
         using var game = StartThroughSplash(data, "\"appStartedNumber\": 5");
         game.host.RunSeconds(0.6f);
         game.host.Tap(game.host.ScreenPointOf(game.Find(StarsPath + "5")));
         Assert.All(LitStars(game), Assert.True);
+        var gate = GrownUpGate.current!;
+        Assert.True(gate.isOpen);
+        Assert.Empty(game.opener.links);
+        gate.Answer(gate.answer);
         Assert.Equal(StoreLink, Assert.Single(game.opener.links));
         game.host.RunSeconds(0.4f);
         Assert.True(PromptShown(game));

@@ -4,9 +4,9 @@ using Toothy.Content.Scenes.Pieces;
 namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
-/// The main menu: the dentist waves hello beside a big play button; settings sit top left, the
-/// sound switch and the rate star top right. Popups: the rate prompt, the message, the settings and,
-/// once a day, the daily reward over them all.
+/// The main menu: the dentist waves hello beside a big play button; settings and the album sit top left, the
+/// sound switch and the rate star top right. Popups: the rate prompt, the message, the settings, the album and,
+/// once a day, the daily reward over them all; above them the grown-ups' gate before the store.
 /// </summary>
 public static class MainMenuScene
 {
@@ -35,19 +35,23 @@ public static class MainMenuScene
         var rate = RatePopup.Build(popUps, menus, StoreAddress);
         var message = MenuPieces.MessagePopup(popUps, menus);
         var settings = SettingsPopup.Build(popUps, menus);
+        var album = AlbumPopup.Build(popUps, menus);
         DailyRewardPopup.Build(popUps, menus);
+        GrownUpGatePopup.Build(canvas);
 
         var topLeft = Corner(panel, "TopLeft", new Vector2(0f, 1f));
         UiPieces.ButtonChild(topLeft, "SettingsButton", "btn_settings", new Vector2(110f, 110f), new Vector2(90f, -100f),
             menus.PlayButtonClickSound, () => menus.ShowPopUpMenu(settings));
+        UiPieces.ButtonChild(topLeft, "AlbumButton", "btn_album", new Vector2(110f, 110f), new Vector2(220f, -100f),
+            menus.PlayButtonClickSound, () => menus.ShowPopUpMenu(album));
         var topRight = Corner(panel, "TopRight", new Vector2(1f, 1f));
         var sound = MenuPieces.SoundButton(topRight, menus, new Vector2(-90f, 0f));
         UiPieces.ButtonChild(topRight, "RateButton", "btn_rate", new Vector2(110f, 110f), new Vector2(-220f, -100f),
-            menus.PlayButtonClickSound, () => menus.ShowPopUpMenu(rate));
+            menus.PlayButtonClickSound, menus.RateButtonClicked);
         canvas.AddComponent<ShopManager>().soundButton = sound;
 
         menus.currentMenu = panel.GetComponent<Menu>();
-        menus.disabledObjects = new[] { rate, message, settings };
+        menus.disabledObjects = new[] { rate, message, settings, album };
         menus.loadingHolder = MenuPieces.LoadingHolder(canvas);
     }
 

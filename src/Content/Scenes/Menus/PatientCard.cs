@@ -5,7 +5,7 @@ namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
 /// One patient's card in the carousel: the portrait (which the carousel shades), the button that
-/// chooses the patient, and the lock with its flap. The screen hides the first seven cards' locks
+/// chooses the patient, a star in the corner once the patient was treated, and the lock with its flap. The screen hides the first seven cards' locks
 /// as it opens; the later cards' locks start hidden here, so no card that opens shows a padlock.
 /// </summary>
 public static class PatientCard
@@ -28,6 +28,11 @@ public static class PatientCard
         // The patient pictures leave the face to the level's eyes and mouth; the card gives them a smile.
         UiPieces.SpriteChild(portrait.gameObject, "Eyes", "eyes_happy", new Vector2(148f, 57f), new Vector2(0f, 91f));
         UiPieces.SpriteChild(portrait.gameObject, "Smile", "mouth_smile", new Vector2(114f, 50f), new Vector2(0f, 23f));
+
+        var treated = card.AddComponent<TreatedStar>();
+        treated.patient = patient;
+        treated.star = UiPieces.SpriteChild(card, "TreatedStar", "treated_star", new Vector2(96f, 96f), new Vector2(140f, 255f)).gameObject;
+        treated.star.SetActive(false);
 
         var button = UiPieces.ImageChild(card, "SelectButton", size, Vector2.zero, new Color(1f, 1f, 1f, 0f));
         var choose = button.gameObject.AddComponent<Button>();

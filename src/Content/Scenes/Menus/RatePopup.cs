@@ -3,7 +3,7 @@ using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Content.Scenes.Menus;
 
-/// <summary>"PopUpRate": a happy star over five star buttons, each lighting its star when chosen, and a later button.</summary>
+/// <summary>"PopUpRate": a happy star over five star buttons, each lighting its star when chosen, and a button with a cross that declines for good.</summary>
 public static class RatePopup
 {
     public const int Stars = 5;
@@ -25,7 +25,7 @@ public static class RatePopup
             var lit = UiPieces.SpriteChild(starBg.gameObject, $"Star{i}", "star", new Vector2(100f, 100f), Vector2.zero);
             lit.enabled = false;
         }
-        UiPieces.ButtonChild(body, "LaterButton", "btn_later", new Vector2(200f, 110f), new Vector2(0f, -150f),
+        UiPieces.ButtonChild(body, "LaterButton", "btn_decline", new Vector2(200f, 110f), new Vector2(0f, -150f),
             menus.PlayButtonClickSound, rate.NoThanks);
         return popup;
     }

@@ -4,7 +4,7 @@ using Toothy.Game;
 namespace Toothy.Content.Scenes.Menus;
 
 /// <summary>
-/// On the patient screen after a patient was unlocked by progress: the carousel glides to the new
+/// On the patient screen after a patient was unlocked by progress, once no ad covers it: the carousel glides to the new
 /// patient's card, which pops with the unlock chime, then the loading screen lets go of the input
 /// it kept blocked. The
 /// unlock flag is cleared here too: left set, every later scene would keep its loading screen's
@@ -23,6 +23,8 @@ public sealed class UnlockCelebration : Behaviour
 
     IEnumerator Celebrate()
     {
+        // An ad over the screen would hide the celebration: it waits until no ad shows.
+        while (AdNetwork.current is { FullScreenAdShowing: true }) yield return null;
         int patient = GlobalVariables.lastUnlockedCharacterIndex;
         var card = cards == null ? null : cards.Find($"Patient{patient}");
         if (card != null)

@@ -4,8 +4,8 @@ namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
 /// The local ad network and its overlays, above every scene: the banner strip at the top, the
-/// interstitial card (the game's own sky, rainbow and smiling tooth, a countdown, then a big close
-/// button) and the rewarded video (a tooth brushed clean while a bar fills, a star at the end).
+/// interstitial card (the game's own sky, rainbow and smiling tooth, marked "Ad" in a corner, a
+/// countdown, then a big close button) and the rewarded video (a tooth brushed clean while a bar fills, a star at the end).
 /// Each full-screen overlay takes every press while it shows, touches on tools included.
 /// </summary>
 public static class AdOverlays
@@ -56,6 +56,13 @@ public static class AdOverlays
             .Scale(logo.name, (0f, 1f), (0.8f, 1.06f, Ease.EaseInOut), (1.6f, 1f, Ease.EaseInOut))
             .PositionY(tooth.name, (0f, -330f), (0.4f, -290f, Ease.EaseOut), (0.8f, -330f, Ease.EaseIn), (1.2f, -300f, Ease.EaseOut), (1.6f, -330f, Ease.EaseIn))
             .Rotation(brush.name, (0f, -10f), (0.8f, 10f, Ease.EaseInOut), (1.6f, -10f, Ease.EaseInOut)).Done()));
+
+        // Ads must be told apart from the game: the card says what it is in its top left corner.
+        var mark = UiPieces.SpriteChild(card, "AdMark", "ad_mark", new Vector2(96f, 56f), new Vector2(-292f, 600f)).gameObject;
+        var word = UiPieces.TextChild(mark, "Word", new Vector2(96f, 56f), Vector2.zero, 34, MenuPieces.Ink);
+        word.fontStyle = FontStyle.Bold;
+        word.alignment = TextAnchor.MiddleCenter;
+        word.text = "Ad";
 
         var countdown = UiPieces.SpriteChild(card, "Countdown", "btn_round", closeSize, closeAt).gameObject;
         var label = UiPieces.TextChild(countdown, "Seconds", closeSize, Vector2.zero, 80, MenuPieces.Ink);

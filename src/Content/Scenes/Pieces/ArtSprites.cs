@@ -49,7 +49,7 @@ public static class ArtSprites
             ("plaster_pink", 66, 48), ("plaster_blue", 66, 48), ("plaster_stars", 66, 48), ("plaster_dots", 66, 48),
             ("tool_bib", 130, 130), ("tool_bib_use", 130, 130), ("bib", 260, 180),
             ("dentist", 360, 560), ("dentist_arm", 120, 200), ("star", 128, 128), ("star_empty", 128, 128),
-            ("btn_rate", 110, 110), ("btn_later", 200, 110), ("progress_frame", 520, 80), ("progress_fill", 480, 40),
+            ("btn_rate", 110, 110), ("btn_decline", 200, 110), ("progress_frame", 520, 80), ("progress_fill", 480, 40),
             ("tooth", 128, 128), ("bubble", 128, 128), ("toothbrush", 128, 128), ("panel", 96, 96),
             ("tool_braces", 130, 130), ("tool_braces_use", 130, 130), ("braces_wire", 100, 30), ("hint_row", 300, 100),
             ("tooth_braces_blue", 42, 60), ("tooth_braces_pink", 42, 60), ("tooth_braces_green", 42, 60), ("tooth_braces_gold", 42, 60),
@@ -89,6 +89,8 @@ public static class ArtSprites
             ("blender_liquid_low", 200, 80), ("blender_liquid_mid", 220, 80), ("blender_liquid_top", 220, 40),
             ("potion_auto", 130, 130), ("potion_auto_locked", 130, 130), ("potion_auto_frame", 170, 170),
             ("photo_frame", 600, 1000), ("btn_save_photo", 170, 170), ("share_failed", 70, 70),
+            ("btn_album", 110, 110), ("album_panel", 680, 1160), ("album_card", 190, 250), ("treated_star", 100, 100),
+            ("gate_grownup", 160, 160), ("ad_mark", 96, 56),
         };
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, w, h) in table) result.Add(name, new Sprite(name, w, h));
