@@ -20,6 +20,7 @@ public partial class LevelManager : Behaviour
         levelManager = null!;
         allItemsDone = false;
         photoFolder = photoPath = null;
+        albumDataFolder = albumFolder = null;
     }
 
     // Scene configuration.
