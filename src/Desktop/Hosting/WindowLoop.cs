@@ -102,20 +102,25 @@ internal sealed class WindowLoop : IRunLoop
             beforeFrame?.Invoke();
             float dt = NextFrameSeconds();
 
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             World.RunFrame(dt, render);
             QuadBatch.Flush();
-            long end = Stopwatch.GetTimestamp();
+            long drawn = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Frame++;
             Time += dt;
-            Stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), GC.GetAllocatedBytesForCurrentThread());
 
             afterFrame?.Invoke();
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
+            long swap = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             capture.Shown();
+            // The swap is part of what the child waits for; the autoplayer's turn between is not.
+            long shown = Stopwatch.GetTimestamp();
+            Stats.Record((float)((drawn - begin + shown - swap) * 1000.0 / Stopwatch.Frequency), bytes);
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
         }
         // Closed before a last frame could be kept: the scene as it stands is drawn for the picture.
