@@ -115,12 +115,10 @@ internal sealed class WindowLoop : IRunLoop
             afterFrame?.Invoke();
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
-            long swap = Stopwatch.GetTimestamp();
+            // Raylib's swap also waits for the frame rate, so the frame is timed without it.
+            Stats.Record((float)((drawn - begin) * 1000.0 / Stopwatch.Frequency), bytes);
             Raylib.EndDrawing();
             capture.Shown();
-            // The swap is part of what the child waits for; the autoplayer's turn between is not.
-            long shown = Stopwatch.GetTimestamp();
-            Stats.Record((float)((drawn - begin + shown - swap) * 1000.0 / Stopwatch.Frequency), bytes);
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
         }
         // Closed before a last frame could be kept: the scene as it stands is drawn for the picture.

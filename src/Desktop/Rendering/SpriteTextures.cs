@@ -7,7 +7,8 @@ namespace Toothy.Desktop.Rendering;
 /// GPU textures of sprites, one per (sprite, size bucket), rasterised through the art library once
 /// and reused. A sprite seen for the first time is made at once, so a scene's first frame shows
 /// everything; a new size of a sprite already shown is made only while the frame's budget lasts,
-/// and until then the nearest size it has stands in.
+/// and until then the nearest size it has stands in. Sizes not drawn for a while go again, as
+/// <see cref="TextureBudget"/> says.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -17,21 +18,35 @@ public sealed class SpriteTextures : IDisposable
     sealed class Entry
     {
         public readonly RlTexture[] byBucket = new RlTexture[SizeBucket.Count];
+        public readonly TextureBudget.Slot?[] slots = new TextureBudget.Slot?[SizeBucket.Count];
         public int loaded;
     }
 
     readonly ArtLibrary art;
     readonly Dictionary<SpriteKey, Entry> entries = new();
-    readonly FileTextures files = new();
+    readonly TextureBudget memory;
+    readonly FileTextures files;
     int budget;
 
-    public SpriteTextures(ArtLibrary art) => this.art = art;
+    public SpriteTextures(ArtLibrary art, TextureBudget? memory = null)
+    {
+        this.art = art;
+        this.memory = memory ?? new TextureBudget();
+        files = new FileTextures(this.memory);
+    }
 
     /// <summary>Textures made since start.</summary>
     public int TexturesMade { get; private set; }
 
-    /// <summary>Start of a frame: the budget for new sizes is full again.</summary>
-    public void BeginFrame() => budget = BudgetPerFrame;
+    /// <summary>The textures held and their bytes.</summary>
+    public TextureBudget Memory => memory;
+
+    /// <summary>Start of a frame: the budget for new sizes is full again, and textures left undrawn go.</summary>
+    public void BeginFrame()
+    {
+        budget = BudgetPerFrame;
+        memory.BeginFrame();
+    }
 
     /// <summary>
     /// The sprite's texture for drawing it at <paramref name="scale"/> texture pixels per sprite
@@ -48,17 +63,33 @@ public sealed class SpriteTextures : IDisposable
         }
         int bucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
         texture = entry.byBucket[bucket];
-        if (texture.Id != 0) return true;
+        if (texture.Id != 0)
+        {
+            memory.Drawn(entry.slots[bucket]!);
+            return true;
+        }
         if (entry.loaded == 0 || budget > 0)
         {
             if (entry.loaded > 0) budget--;
             texture = Make(key, bucket);
+            if (texture.Id == 0) return false;
             entry.byBucket[bucket] = texture;
             entry.loaded++;
-            return texture.Id != 0;
+            memory.Hold(entry.slots[bucket] ??= SlotFor(entry, bucket), (long)texture.Width * texture.Height * 4);
+            return true;
         }
-        return Nearest(entry, bucket, out texture);
+        if (!Nearest(entry, bucket, out int near)) return false;
+        texture = entry.byBucket[near];
+        memory.Drawn(entry.slots[near]!);
+        return true;
     }
+
+    static TextureBudget.Slot SlotFor(Entry entry, int bucket) => new(() =>
+    {
+        Raylib_cs.Raylib.UnloadTexture(entry.byBucket[bucket]);
+        entry.byBucket[bucket] = default;
+        entry.loaded--;
+    });
 
     RlTexture Make(in SpriteKey key, int bucket)
     {
@@ -68,30 +99,34 @@ public sealed class SpriteTextures : IDisposable
         return TextureLoader.FromPng(art.GetPng(key.name, w, h));
     }
 
-    static bool Nearest(Entry entry, int bucket, out RlTexture texture)
+    static bool Nearest(Entry entry, int bucket, out int near)
     {
         for (int d = 1; d < SizeBucket.Count; d++)
         {
             if (bucket + d < SizeBucket.Count && entry.byBucket[bucket + d].Id != 0)
             {
-                texture = entry.byBucket[bucket + d];
+                near = bucket + d;
                 return true;
             }
             if (bucket - d >= 0 && entry.byBucket[bucket - d].Id != 0)
             {
-                texture = entry.byBucket[bucket - d];
+                near = bucket - d;
                 return true;
             }
         }
-        texture = default;
+        near = -1;
         return false;
     }
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            foreach (var t in entry.byBucket)
-                if (t.Id != 0) Raylib_cs.Raylib.UnloadTexture(t);
+            for (int b = 0; b < SizeBucket.Count; b++)
+                if (entry.byBucket[b].Id != 0)
+                {
+                    memory.Remove(entry.slots[b]!);
+                    Raylib_cs.Raylib.UnloadTexture(entry.byBucket[b]);
+                }
         entries.Clear();
         files.Dispose();
     }
