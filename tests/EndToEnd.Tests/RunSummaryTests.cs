@@ -28,7 +28,7 @@ public sealed class RunSummaryTests
         var keys = new List<string>();
         foreach (var p in doc.RootElement.EnumerateObject()) keys.Add(p.Name);
 
-        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "stuck", "mistakes", "frameMs", "allocatedBytesPerFrame", "version" }, keys);
+        Assert.Equal(new[] { "scene", "frames", "seconds", "exceptions", "treated", "phasesFinished", "sharedImage", "stuck", "mistakes", "frameMs", "slowFrames", "allocatedBytesPerFrame", "version" }, keys);
         var frameMs = new List<string>();
         foreach (var p in doc.RootElement.GetProperty("frameMs").EnumerateObject()) frameMs.Add(p.Name);
         Assert.Equal(new[] { "p50", "p95", "p99", "max" }, frameMs);

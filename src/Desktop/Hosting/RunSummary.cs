@@ -24,6 +24,7 @@ public sealed class RunSummary
     /// <summary>The last mistakes the autoplayer made as a child (<c>--child</c>), oldest first; null without them.</summary>
     public IReadOnlyList<Mistake>? mistakes { get; init; }
     public FrameTimes frameMs { get; init; } = new();
+    public int slowFrames { get; init; }
     public long allocatedBytesPerFrame { get; init; }
     /// <summary>The game's version, as --version says it.</summary>
     public string version { get; init; } = Application.version;
@@ -58,6 +59,7 @@ public sealed class RunSummary
                 p99 = Math.Round(stats.Percentile(99), 4),
                 max = Math.Round(stats.MaxMilliseconds, 4),
             },
+            slowFrames = stats.SlowFrames,
             allocatedBytesPerFrame = stats.AllocatedBytesPerFrameSecondHalf,
         };
     }

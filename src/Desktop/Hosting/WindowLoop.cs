@@ -102,18 +102,21 @@ internal sealed class WindowLoop : IRunLoop
             beforeFrame?.Invoke();
             float dt = NextFrameSeconds();
 
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             World.RunFrame(dt, render);
             QuadBatch.Flush();
-            long end = Stopwatch.GetTimestamp();
+            long drawn = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Frame++;
             Time += dt;
-            Stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), GC.GetAllocatedBytesForCurrentThread());
 
             afterFrame?.Invoke();
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
+            // Raylib's swap also waits for the frame rate, so the frame is timed without it.
+            Stats.Record((float)((drawn - begin) * 1000.0 / Stopwatch.Frequency), bytes);
             Raylib.EndDrawing();
             capture.Shown();
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;

@@ -9,7 +9,9 @@ namespace Toothy.Desktop.Rendering;
 /// and decoded on a thread of its own when the sprite is given it, and only the upload is left to
 /// the frame, so the frame that shows a new photo does not stutter; until the picture is ready the
 /// sprite draws nothing. A texture of the same size is filled again rather than made anew. A file
-/// that cannot be read draws nothing until the sprite is given another.
+/// that cannot be read draws nothing until the sprite is given another. A picture no longer drawn
+/// (its panel closed, its level gone) is let go as <see cref="TextureBudget"/> says, and with it the
+/// sprite.
 /// </summary>
 public sealed class FileTextures : IDisposable
 {
@@ -18,9 +20,12 @@ public sealed class FileTextures : IDisposable
         public RlTexture texture;
         // The file version asked for, and the one the texture shows.
         public int asked = -1, shown = -1;
+        public TextureBudget.Slot? slot;
+        public bool released;
     }
 
     readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly TextureBudget memory;
     readonly object gate = new();
     Thread? thread;
     // One file at a time: the one being decoded, and its picture once it is.
@@ -28,6 +33,8 @@ public sealed class FileTextures : IDisposable
     string? decodingPath;
     RlImage decoded;
     bool done, stopping;
+
+    public FileTextures(TextureBudget memory) => this.memory = memory;
 
     public bool TryGet(Sprite sprite, out RlTexture texture)
     {
@@ -55,7 +62,9 @@ public sealed class FileTextures : IDisposable
             }
         }
         texture = entry.texture;
-        return texture.Id != 0 && entry.shown == sprite.fileVersion;
+        if (texture.Id == 0 || entry.shown != sprite.fileVersion) return false;
+        memory.Drawn(entry.slot!);
+        return true;
     }
 
     Thread StartThread()
@@ -94,8 +103,13 @@ public sealed class FileTextures : IDisposable
         return image;
     }
 
-    static unsafe void Upload(Entry entry, RlImage image)
+    unsafe void Upload(Entry entry, RlImage image)
     {
+        if (entry.released)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            return;
+        }
         if (image.Data == null)
         {
             entry.shown = -1;
@@ -111,10 +125,24 @@ public sealed class FileTextures : IDisposable
             Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             entry.texture = t;
+            memory.Hold(entry.slot ??= SlotFor(entry), (long)t.Width * t.Height * 4);
         }
         Raylib.UnloadImage(image);
         entry.shown = entry.asked;
     }
+
+    TextureBudget.Slot SlotFor(Entry entry) => new(() =>
+    {
+        Raylib.UnloadTexture(entry.texture);
+        entry.texture = default;
+        entry.released = true;
+        foreach (var (sprite, e) in entries)
+            if (e == entry)
+            {
+                entries.Remove(sprite);
+                break;
+            }
+    });
 
     public void Dispose()
     {
@@ -129,7 +157,11 @@ public sealed class FileTextures : IDisposable
             if (done && decoded.Data != null) Raylib.UnloadImage(decoded);
         }
         foreach (var entry in entries.Values)
-            if (entry.texture.Id != 0) Raylib.UnloadTexture(entry.texture);
+            if (entry.texture.Id != 0)
+            {
+                memory.Remove(entry.slot!);
+                Raylib.UnloadTexture(entry.texture);
+            }
         entries.Clear();
     }
 }

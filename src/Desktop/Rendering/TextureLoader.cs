@@ -19,6 +19,12 @@ public static unsafe class TextureLoader
     public static Texture2D FromImage(ref Image image)
     {
         Raylib.ImageAlphaPremultiply(ref image);
+        return FromPremultipliedImage(image);
+    }
+
+    /// <summary>Uploads an image already premultiplied and frees it.</summary>
+    public static Texture2D FromPremultipliedImage(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -1,73 +1,96 @@
 namespace Toothy.Engine;
 
 /// <summary>
-/// Per-frame measurements of a run: engine time of each frame and the running total of bytes
-/// allocated on the host's thread. Storage is made up front; it only grows past the expected length.
+/// Per-frame measurements of a run in memory that does not grow with it: the time of the most recent
+/// frames (for the percentiles), the worst frame, the frames slower than a display frame, and the
+/// managed bytes allocated inside the frames.
 /// </summary>
 public sealed class FrameStats
 {
-    float[] milliseconds;
-    long[] allocatedAfter;
-    long allocatedBefore;
-    int count;
+    /// <summary>Frames whose times the percentiles look at: the most recent ones, some eighteen minutes at 60 fps.</summary>
+    public const int RecentFrames = 1 << 16;
 
-    public FrameStats(int expectedFrames)
+    /// <summary>A frame longer than this is one a child can feel: it misses a 60 Hz display's refresh.</summary>
+    public const float SlowFrameMilliseconds = 16f;
+
+    // Running totals of allocated bytes every `stride` frames; when full, every other one goes and
+    // the stride doubles, so the second half of any run starts within one stride of its middle.
+    const int Checkpoints = 4096;
+
+    float[] recent;
+    float[]? sorted;
+    float max;
+    long allocated;
+    readonly long[] allocatedBefore = new long[Checkpoints];
+    int checkpoints, stride = 1;
+
+    public FrameStats(int expectedFrames = 0)
     {
-        int capacity = Math.Max(expectedFrames, 16);
-        milliseconds = new float[capacity];
-        allocatedAfter = new long[capacity];
-        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        recent = new float[Math.Clamp(expectedFrames, 16, RecentFrames)];
     }
 
-    public int Count => count;
+    public int Count { get; private set; }
 
-    /// <summary>One frame: its engine time and the thread's allocated bytes after it.</summary>
-    public void Record(float ms, long allocatedBytesSoFar)
+    /// <summary>Frames that took longer than <see cref="SlowFrameMilliseconds"/>.</summary>
+    public int SlowFrames { get; private set; }
+
+    /// <summary>Managed bytes allocated inside all the frames so far.</summary>
+    public long AllocatedBytes => allocated;
+
+    /// <summary>One frame: its time and the managed bytes allocated during it.</summary>
+    public void Record(float ms, long allocatedBytes)
     {
-        if (count == milliseconds.Length)
+        if (Count == recent.Length && recent.Length < RecentFrames) Array.Resize(ref recent, Math.Min(recent.Length * 2, RecentFrames));
+        recent[Count % recent.Length] = ms;
+        Count++;
+        max = Math.Max(max, ms);
+        if (ms > SlowFrameMilliseconds) SlowFrames++;
+        if ((Count - 1) % stride == 0)
         {
-            Array.Resize(ref milliseconds, count * 2);
-            Array.Resize(ref allocatedAfter, count * 2);
+            if (checkpoints == Checkpoints)
+            {
+                for (int i = 0; i < Checkpoints / 2; i++) allocatedBefore[i] = allocatedBefore[2 * i];
+                checkpoints = Checkpoints / 2;
+                stride *= 2;
+            }
+            allocatedBefore[checkpoints++] = allocated;
         }
-        milliseconds[count] = ms;
-        allocatedAfter[count] = allocatedBytesSoFar;
-        count++;
+        allocated += allocatedBytes;
     }
 
-    /// <summary>The engine time below which the given share of the frames fall (nearest rank), in milliseconds.</summary>
+    /// <summary>
+    /// The time below which the given share of the recent frames fall (nearest rank), in
+    /// milliseconds.
+    /// </summary>
     public double Percentile(double percent)
     {
         if (percent is < 0 or > 100 || double.IsNaN(percent))
             throw new ArgumentOutOfRangeException(nameof(percent), "a percentile lies between 0 and 100");
-        if (count == 0) return 0;
-        var sorted = milliseconds[..count];
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(percent / 100.0 * count);
-        return sorted[Math.Clamp(rank - 1, 0, count - 1)];
+        int n = Math.Min(Count, recent.Length);
+        if (n == 0) return 0;
+        if (sorted is null || sorted.Length < recent.Length) sorted = new float[recent.Length];
+        Array.Copy(recent, sorted, n);
+        Array.Sort(sorted, 0, n);
+        int rank = (int)Math.Ceiling(percent / 100.0 * n);
+        return sorted[Math.Clamp(rank - 1, 0, n - 1)];
     }
 
-    public double MaxMilliseconds
-    {
-        get
-        {
-            float max = 0;
-            for (int i = 0; i < count; i++) max = Math.Max(max, milliseconds[i]);
-            return max;
-        }
-    }
+    public double MaxMilliseconds => max;
+
+    /// <summary>Managed bytes allocated per frame, inside the frames, over the whole run.</summary>
+    public long AllocatedBytesPerFrame => Count == 0 ? 0 : allocated / Count;
 
     /// <summary>
-    /// Managed bytes allocated per frame over the second half of the run, where start-up
-    /// work (loading, first calls) is over and a steady frame should allocate nothing.
+    /// Managed bytes allocated per frame, inside the frames, over the second half of the run, where
+    /// loading and first calls are over and a steady frame should allocate nothing.
     /// </summary>
     public long AllocatedBytesPerFrameSecondHalf
     {
         get
         {
-            if (count == 0) return 0;
-            int half = count / 2;
-            long start = half == 0 ? allocatedBefore : allocatedAfter[half - 1];
-            return (allocatedAfter[count - 1] - start) / (count - half);
+            if (Count == 0) return 0;
+            int checkpoint = Count / 2 / stride;
+            return (allocated - allocatedBefore[checkpoint]) / (Count - checkpoint * stride);
         }
     }
 }

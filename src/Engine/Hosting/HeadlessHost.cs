@@ -67,11 +67,13 @@ public sealed class HeadlessHost
     public void Step()
     {
         World.Input.SetPointer(pointer, pointerDown);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long begin = Stopwatch.GetTimestamp();
         World.RunFrame(frameTime);
         long end = Stopwatch.GetTimestamp();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Frame++;
-        stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), GC.GetAllocatedBytesForCurrentThread());
+        stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), bytes);
     }
 
     public void RunFrames(int frames)

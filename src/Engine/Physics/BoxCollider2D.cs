@@ -5,7 +5,9 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.one;
 
-    internal override WorldShape ComputeShape() => WorldShape.Box(transform.localToWorldMatrix, offset, size);
+    private protected override Vector2 Extent => size;
+
+    private protected override WorldShape MakeShape(in System.Numerics.Matrix4x4 world, Vector2 offset, Vector2 extent) => WorldShape.Box(world, offset, extent);
 
     public override bool OverlapPoint(Vector2 worldPoint) => ShapeTests.Contains(ComputeShape(), worldPoint);
 }

@@ -5,7 +5,9 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
 
-    internal override WorldShape ComputeShape() => WorldShape.Circle(transform.localToWorldMatrix, offset, radius);
+    private protected override Vector2 Extent => new(radius, 0f);
+
+    private protected override WorldShape MakeShape(in System.Numerics.Matrix4x4 world, Vector2 offset, Vector2 extent) => WorldShape.Circle(world, offset, extent.x);
 
     public override bool OverlapPoint(Vector2 worldPoint) => ShapeTests.Contains(ComputeShape(), worldPoint);
 }

@@ -14,8 +14,38 @@ public abstract class Collider2D : Behaviour
     /// <summary>Creation order; fixes the order of trigger events and of point queries.</summary>
     internal int id = Interlocked.Increment(ref lastId);
 
+    WorldShape shape;
+    int shapeVersion = -1;
+    Vector2 shapeOffset, shapeSize;
+
+    /// <summary>World shapes made for this collider; it is made again only when its transform or area changed.</summary>
+    internal int shapesMade;
+
+    /// <summary>The collider's own extent: a box's size, a circle's radius in x.</summary>
+    private protected abstract Vector2 Extent { get; }
+
+    private protected abstract WorldShape MakeShape(in System.Numerics.Matrix4x4 world, Vector2 offset, Vector2 extent);
+
     /// <summary>The area in world space, through the object's current world matrix.</summary>
-    internal abstract WorldShape ComputeShape();
+    internal WorldShape ComputeShape()
+    {
+        var t = transform;
+        // Reading the matrix first brings the version up to date with it.
+        var world = t.localToWorldMatrix;
+        var extent = Extent;
+        if (t.worldVersion != shapeVersion || !Same(offset, shapeOffset) || !Same(extent, shapeSize))
+        {
+            shape = MakeShape(world, offset, extent);
+            shapeVersion = t.worldVersion;
+            shapeOffset = offset;
+            shapeSize = extent;
+            shapesMade++;
+        }
+        return shape;
+    }
+
+    // Exact, unlike ==, so that any change of the area makes the shape again.
+    static bool Same(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
 
     /// <summary>Whether a world point lies inside the area (its edge included).</summary>
     public abstract bool OverlapPoint(Vector2 worldPoint);
@@ -43,5 +73,6 @@ public abstract class Collider2D : Behaviour
     {
         base.OnCloned();
         id = Interlocked.Increment(ref lastId);
+        shapeVersion = -1;
     }
 }

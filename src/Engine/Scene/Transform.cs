@@ -136,10 +136,14 @@ public class Transform : Component
 
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
 
+    /// <summary>Counts the changes of the world matrix, so what is made from it can tell when to make it again.</summary>
+    internal int worldVersion;
+
     internal void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        worldVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -33,14 +33,49 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void Allocation_counts_only_the_second_half_of_the_run()
+    public void Allocation_is_the_mean_over_every_frame_of_the_run()
     {
         var stats = new FrameStats(8);
-        long total = 1_000_000;
-        // Start-up allocates heavily; the last five frames allocate 40 bytes each.
-        for (int i = 0; i < 5; i++) stats.Record(1, total += 100_000);
-        for (int i = 0; i < 5; i++) stats.Record(1, total += 40);
+        for (int i = 0; i < 5; i++) stats.Record(1, 100);
+        for (int i = 0; i < 5; i++) stats.Record(1, 40);
+        Assert.Equal(700, stats.AllocatedBytes);
+        Assert.Equal(70, stats.AllocatedBytesPerFrame);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(10_001)]
+    [InlineData(40_000)]
+    public void The_second_half_counts_only_what_its_frames_allocate(int frames)
+    {
+        var stats = new FrameStats(8);
+        // Start-up allocates heavily; the second half allocates 40 bytes a frame.
+        for (int i = 0; i < frames; i++) stats.Record(1, i < frames / 2 ? 100_000 : 40);
         Assert.Equal(40, stats.AllocatedBytesPerFrameSecondHalf);
+    }
+
+    [Fact]
+    public void A_long_run_keeps_the_recent_frames_for_percentiles_and_the_worst_and_slow_frames_of_all()
+    {
+        var stats = new FrameStats(1_000);
+        stats.Record(500, 0);
+        stats.Record(17, 0);
+        for (int i = 0; i < FrameStats.RecentFrames; i++) stats.Record(i % 2 == 0 ? 1 : 3, 0);
+        Assert.Equal(FrameStats.RecentFrames + 2, stats.Count);
+        Assert.Equal(500, stats.MaxMilliseconds);
+        Assert.Equal(3, stats.Percentile(100));
+        Assert.Equal(1, stats.Percentile(50));
+        Assert.Equal(2, stats.SlowFrames);
+    }
+
+    [Theory]
+    [InlineData(16f, 0)]
+    [InlineData(16.01f, 1)]
+    public void A_slow_frame_is_one_over_sixteen_milliseconds(float ms, int slow)
+    {
+        var stats = new FrameStats();
+        stats.Record(ms, 0);
+        Assert.Equal(slow, stats.SlowFrames);
     }
 
     [Fact]
@@ -48,7 +83,7 @@ public class FrameStatsTests
     {
         var stats = new FrameStats(4);
         Assert.Equal(0, stats.Percentile(50));
-        Assert.Equal(0, stats.AllocatedBytesPerFrameSecondHalf);
+        Assert.Equal(0, stats.AllocatedBytesPerFrame);
         Assert.Throws<ArgumentOutOfRangeException>(() => stats.Percentile(101));
     }
 
@@ -64,7 +99,7 @@ public class FrameStatsTests
         var host = new HeadlessHost();
         new GameObject("Allocator").AddComponent<Allocator>();
         host.RunFrames(60);
-        Assert.InRange(host.Stats.AllocatedBytesPerFrameSecondHalf, 1000, 1200);
+        Assert.InRange(host.Stats.AllocatedBytesPerFrame, 1000, 1200);
     }
 
     sealed class Mover : Behaviour
