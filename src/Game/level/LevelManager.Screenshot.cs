@@ -56,6 +56,7 @@ public partial class LevelManager
         shareResultCallback = LogShareResult;
         writer.Ready();
         PhotoPath();
+        AlbumFolder();
         if (writer.Idle) capture.Reinitialize(Math.Max(1, Screen.width), Math.Max(1, Screen.height), TextureFormat.RGB24);
     }
 
