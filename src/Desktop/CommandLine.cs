@@ -1,4 +1,5 @@
 using System.Globalization;
+using Toothy.Desktop.Recording;
 using Toothy.Desktop.Window;
 using Toothy.Game;
 
@@ -32,6 +33,8 @@ public static class CommandLine
           --data-dir DIR       where the preferences file lives (default: the user's data folder)
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
+          --record FILE        write every input of the run, with its seed and options, to replay it
+          --replay FILE        play a recorded run again, frame for frame (with --headless: no window)
           --ads SETTINGS       how the game's own ad network answers, e.g. fill=1,fail=0,delay=0.5
                                (fill and fail from 0 to 1, delay in seconds; default fill=1,fail=0,delay=1)
           --strict             an exception inside a behaviour ends the run with exit code 3
@@ -40,11 +43,11 @@ public static class CommandLine
           --help               show this text
           --version            show the game's version
 
-        Exit codes: 0 done, 1 the report could not be written, 2 bad command line, 3 exception under --strict.
+        Exit codes: 0 done, 1 the report could not be written, 2 bad command line or recording, 3 exception under --strict.
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help", "--version"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today", "--record", "--replay"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -100,6 +103,8 @@ public static class CommandLine
             dataDir = Folder(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
+            record = Text(given, "--record"),
+            replay = Text(given, "--replay"),
             ads = AdSettings(given, "--ads"),
             today = Day(given, "--today"),
         };
@@ -112,6 +117,11 @@ public static class CommandLine
             throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
         if (options.window is not null && options.headless)
             throw new UsageException("option --window opens the window, so it cannot go with --headless");
+        if (options.replay is not null)
+        {
+            foreach (string name in RecordedOptions.Names.Append("--seconds").Append("--frames").Append("--record"))
+                if (given.ContainsKey(name)) throw new UsageException($"option {name} comes from the recording, so it cannot go with --replay");
+        }
         if (options.scene is not null && !sceneNames.Contains(options.scene))
             throw new UsageException($"no scene named '{options.scene}' in the build list (scenes: {string.Join(", ", sceneNames)})");
         return options;

@@ -4,6 +4,7 @@ using Toothy.Autoplay.Child;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;
+using Toothy.Desktop.Recording;
 using Toothy.Desktop.Window;
 
 namespace Toothy.Desktop;
@@ -12,7 +13,8 @@ namespace Toothy.Desktop;
 /// One run of the game, in the window or headless: loads the start scene, steps frames until a
 /// limit, the game's quit, the window's closing or (with --strict) the first exception, then
 /// writes the report. A stop signal ends it the same way; losing the window's display saves and
-/// reports at once. Without a display a window run says so and goes on headless.
+/// reports at once. Without a display a window run says so and goes on headless. A run can be
+/// recorded, and a recording replayed in place of the window's or the autoplayer's input.
 /// </summary>
 public sealed class GameRun
 {
@@ -27,10 +29,11 @@ public sealed class GameRun
     /// <summary>Frame statistics get room for an hour up front; longer runs grow them as they go.</summary>
     const int StatsRoomFrames = 60 * 60 * 60;
 
-    readonly RunOptions options;
+    RunOptions options;
     readonly IReadOnlyList<(string name, Action<Scene> build)> scenes;
     readonly TextWriter stdout, stderr;
-    readonly WindowSettings windowSettings;
+    WindowSettings windowSettings;
+    RecordedInput? replay;
 
     public GameRun(RunOptions options, IReadOnlyList<(string name, Action<Scene> build)> scenes, TextWriter stdout, TextWriter stderr,
         WindowSettings? window = null)
@@ -46,8 +49,27 @@ public sealed class GameRun
     /// <summary>What the window measured, once a run in it is over; null for a headless run.</summary>
     public WindowRunInfo? Window { get; private set; }
 
-    public int Execute(string startScene) =>
-        options.headless ? ExecuteHere(startScene) : WindowThread.Invoke(() => ExecuteHere(startScene));
+    public int Execute(string startScene)
+    {
+        if (options.replay is { } path)
+        {
+            try
+            {
+                var recording = RecordingFile.Read(path);
+                options = RecordedOptions.Into(options, recording, scenes.Select(s => s.name).ToArray());
+                replay = new RecordedInput(recording);
+                if (options.window is null) windowSettings = windowSettings with { width = WindowEdge(recording.screen.width, RaylibWindow.MinWidth), height = WindowEdge(recording.screen.height, RaylibWindow.MinHeight) };
+
+                int WindowEdge(int pixels, int min) => Math.Clamp((int)MathF.Round(pixels * 96f / recording.screen.dpi), min, RaylibWindow.MaxEdge);
+            }
+            catch (RecordingException e)
+            {
+                stderr.WriteLine($"error: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+        return options.headless ? ExecuteHere(startScene) : WindowThread.Invoke(() => ExecuteHere(startScene));
+    }
 
     int ExecuteHere(string startScene)
     {
@@ -56,31 +78,40 @@ public sealed class GameRun
         LaunchSettings.patient = options.patient ?? -1;
         LaunchSettings.ads = options.ads ?? AdNetworkSettings.Default;
         if (options.today is { } today) Clock.current = new DayShiftedClock(today);
-        // Only a person at the window opens the store; a headless or autoplayed run records the link.
-        if (!options.headless && !options.autoplay) UrlOpener.current = new SystemUrlOpener();
+        var startDay = DateOnly.FromDateTime(Clock.current.Now);
+        // Only a person at the window opens the store; a headless, autoplayed or replayed run records the link.
+        if (!options.headless && !options.autoplay && replay is null) UrlOpener.current = new SystemUrlOpener();
         FpsDisplay.shown = options.fps;
 
         using var signals = new StopSignals();
-        var loop = Open(sinceStart);
+        var loop = Open(sinceStart, out int seed);
         var world = loop.World;
+        // A child's run is recorded even unasked, so that a stuck one can be watched again.
+        var recorder = options.record is not null || (options.child && replay is null) ? InputRecorder.Attach(world, FrameTime) : null;
         world.Log.Output += WriteLogLine;
         ShareSheet.current = SaveToPictures(loop);
         Autoplayer? autoplayer = null;
-        EmergencyStop.Install(why => LastWords(loop, why, autoplayer?.Stuck, autoplayer?.Mistakes));
+        EmergencyStop.Install(why =>
+        {
+            LastWords(loop, why, autoplayer?.Stuck, autoplayer?.Mistakes);
+            if (recorder is not null) WriteRecordings(recorder, seed, startDay, autoplayer?.Stuck);
+        });
         RunSummary summary;
         try
         {
             foreach (var (name, build) in scenes) SceneManager.AddToBuild(name, build);
             loop.LoadScene(options.scene ?? startScene);
-            int frameLimit = FrameLimit(loop is HeadlessLoop);
-            double? seconds = loop is HeadlessLoop ? null : options.seconds;
+            int frameLimit = replay?.Recording.frames ?? FrameLimit(loop is HeadlessLoop);
+            double? seconds = loop is HeadlessLoop || replay is not null ? null : options.seconds;
             autoplayer = options.autoplay ? new Autoplayer(FrameTime, options.child ? options.seed ?? 0 : null) : null;
             var watcher = new TreatmentWatcher();
             bool backHeld = false;
             loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || autoplayer?.Stuck is not null,
                 beforeFrame: autoplayer is null ? null : () =>
                 {
+                    // Replayed, the autoplayer still watches, so a stuck run stops where it did; its finger is the recording's.
                     var finger = autoplayer.Next();
+                    if (replay is not null) return;
                     loop.SetPointer(finger.screen, finger.down);
                     // Only the child's changes of the back key are told, so a key held at the window still counts.
                     if (finger.back != backHeld) world.Input.SetKey(KeyCode.Escape, backHeld = finger.back);
@@ -98,7 +129,8 @@ public sealed class GameRun
 
         if (Window is not null) stdout.WriteLine(Window);
         else if (options.screenshot is not null) stderr.WriteLine($"note: no screenshot written to {options.screenshot}: it needs the window");
-        bool written = (options.report is null || WriteReport(summary, options.report)) && ScreenshotWritten(loop);
+        bool written = (options.report is null || WriteReport(summary, options.report)) && ScreenshotWritten(loop)
+            && (recorder is null || WriteRecordings(recorder, seed, startDay, summary.stuck));
         if (signals.Received != 0) stderr.WriteLine($"note: stopped by {StopSignals.NameOf(signals.Received)}; the game saved and quit");
         if (!written) return ExitCodes.OutputFailed;
         if (signals.Received != 0) return ExitCodes.Signal(signals.Received);
@@ -145,16 +177,21 @@ public sealed class GameRun
         return false;
     }
 
-    IRunLoop Open(Stopwatch sinceStart)
+    IRunLoop Open(Stopwatch sinceStart, out int seed)
     {
-        int seed = options.seed ?? (options.headless ? 0 : Environment.TickCount);
+        seed = options.seed ?? (options.headless ? 0 : Environment.TickCount);
         if (!options.headless)
         {
-            int room = options.frames ?? (options.seconds is { } s ? HeadlessHost.FramesCovering(s, FrameTime) : StatsRoomFrames);
+            int room = replay?.Recording.frames ?? options.frames ?? (options.seconds is { } s ? HeadlessHost.FramesCovering(s, FrameTime) : StatsRoomFrames);
             var window = WindowLoop.TryOpen(windowSettings, seed, options.dataDir, Math.Min(room, StatsRoomFrames), options.screenshot, sinceStart, out string reason);
-            if (window is not null) return window;
+            if (window is not null)
+            {
+                if (replay is not null) window.Replay(replay);
+                return window;
+            }
             stderr.WriteLine($"note: {reason}; running headless");
         }
+        if (replay is not null) return new ReplayLoop(replay, seed, options.dataDir, Math.Min(replay.Recording.frames, StatsRoomFrames));
         int frameLimit = FrameLimit(headless: true);
         return new HeadlessLoop(new HeadlessHost(new HostOptions
         {
@@ -193,6 +230,36 @@ public sealed class GameRun
             case LogLevel.Error: stderr.Write("[error] "); break;
         }
         stderr.WriteLine(text);
+    }
+
+    /// <summary>
+    /// The recording asked for, and a stuck child's beside its report (or in the data folder), so
+    /// that the seed can be watched again with --replay.
+    /// </summary>
+    bool WriteRecordings(InputRecorder recorder, int seed, DateOnly startDay, string? stuck)
+    {
+        var recording = recorder.ToRecording(RecordedOptions.Of(options, seed, startDay));
+        if (recorder.FullAt is { } full) stderr.WriteLine($"note: the recording holds the first {full} frames only: it is full");
+        bool written = options.record is null || WriteRecording(recording, options.record);
+        if (stuck is null || !options.child) return written;
+        string path = options.record ?? (options.report is { } report ? report + ".recording" : Path.Combine(Application.persistentDataPath, $"stuck-seed-{seed}.recording"));
+        if (options.record is null && !WriteRecording(recording, path)) return false;
+        stderr.WriteLine($"note: the stuck run is recorded in {path}; watch it with --replay {path}");
+        return written;
+    }
+
+    bool WriteRecording(RunRecording recording, string path)
+    {
+        try
+        {
+            OutputFile.Write(path, RecordingFile.ToBytes(recording));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"error: cannot write the recording to {path}: {e.Message}");
+            return false;
+        }
     }
 
     bool WriteReport(RunSummary summary, string path)

@@ -3,7 +3,7 @@ using Toothy.Game;
 namespace Toothy.Desktop;
 
 /// <summary>What the command line asks for, once parsed and checked.</summary>
-public sealed class RunOptions
+public sealed record RunOptions
 {
     public bool headless { get; init; }
     public string? scene { get; init; }
@@ -18,6 +18,8 @@ public sealed class RunOptions
     public string? dataDir { get; init; }
     public int? seed { get; init; }
     public string? report { get; init; }
+    public string? record { get; init; }
+    public string? replay { get; init; }
     public AdNetworkSettings? ads { get; init; }
     public bool strict { get; init; }
     public DateOnly? today { get; init; }

@@ -44,6 +44,12 @@ public class CommandLineTests
         { ["--window", "1280x300"], "--window must be from 180x320" },
         { ["--window", "20000x720"], "--window must be from 180x320" },
         { ["--headless", "--window", "1280x720"], "--window opens the window, so it cannot go with --headless" },
+        { ["--replay", "r.rec", "--seed", "3"], "option --seed comes from the recording, so it cannot go with --replay" },
+        { ["--replay", "r.rec", "--scene", "Level"], "option --scene comes from the recording" },
+        { ["--replay", "r.rec", "--autoplay"], "option --autoplay comes from the recording" },
+        { ["--replay", "r.rec", "--seconds", "5"], "option --seconds comes from the recording" },
+        { ["--replay", "r.rec", "--record", "again.rec"], "option --record comes from the recording" },
+        { ["--record"], "--record needs a value" },
     };
 
     [Theory]

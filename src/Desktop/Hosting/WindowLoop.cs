@@ -6,6 +6,7 @@ using Toothy.Desktop.Audio;
 using Toothy.Desktop.Capture;
 using Toothy.Desktop.Input;
 using Toothy.Desktop.Output;
+using Toothy.Desktop.Recording;
 using Toothy.Desktop.Rendering;
 using Toothy.Desktop.Window;
 
@@ -34,6 +35,7 @@ internal sealed class WindowLoop : IRunLoop
     long previousFrameStart;
     bool screenshotWritten;
     double firstFrameMilliseconds;
+    RecordedInput? replay;
 
     WindowLoop(RaylibWindow window, WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart)
     {
@@ -85,6 +87,17 @@ internal sealed class WindowLoop : IRunLoop
 
     public void SetPointer(Vector2 screen, bool pressed) => World.Input.SetPointer(screen, pressed);
 
+    /// <summary>
+    /// Shows a recorded run: the world hears the recording instead of the window (its screen, input
+    /// and frame lengths), and each frame waits for its recorded length to pass.
+    /// </summary>
+    public void Replay(RecordedInput input)
+    {
+        replay = input;
+        var (width, height, dpi) = input.Recording.screen;
+        World.SetScreenSize(width, height, dpi);
+    }
+
     public void Run(Func<bool> stop, Action? beforeFrame = null, Action? afterFrame = null)
     {
         if (render is null || capture is null) throw new InvalidOperationException("load the start scene before running the window");
@@ -97,10 +110,10 @@ internal sealed class WindowLoop : IRunLoop
                 break;
             }
             keys.Read();
-            window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0);
-            WindowInput.Feed(World, keys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
+            window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0, tellWorld: replay is null);
+            if (replay is null) WindowInput.Feed(World, keys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
-            float dt = NextFrameSeconds();
+            float dt = replay is null ? NextFrameSeconds() : Paced(replay.Feed(World));
 
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
@@ -142,6 +155,19 @@ internal sealed class WindowLoop : IRunLoop
         {
             ScreenshotError = e.Message;
         }
+    }
+
+    /// <summary>Waits until a frame of this length has passed since the last one began.</summary>
+    float Paced(float seconds)
+    {
+        if (previousFrameStart != 0)
+        {
+            long due = previousFrameStart + (long)(seconds * Stopwatch.Frequency);
+            for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
+                Thread.Sleep(TimeSpan.FromTicks(Math.Max(1, (due - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency)));
+        }
+        previousFrameStart = Stopwatch.GetTimestamp();
+        return seconds;
     }
 
     float NextFrameSeconds()

@@ -111,13 +111,14 @@ public sealed class RaylibWindow
 
     /// <summary>Start of a frame: brings the world and the window in line with each other.</summary>
     /// <param name="fullScreenKey">Whether F11 was pressed since the last frame.</param>
-    public void Sync(World world, bool fullScreenKey)
+    /// <param name="tellWorld">False while a recording says what the world hears: the window's size and focus are its own.</param>
+    public void Sync(World world, bool fullScreenKey, bool tellWorld = true)
     {
         int w = Width, h = Height;
-        if (w != Screen.width || h != Screen.height) world.SetScreenSize(w, h, 96f * Raylib.GetWindowScaleDPI().Y);
+        if (tellWorld && (w != Screen.width || h != Screen.height)) world.SetScreenSize(w, h, 96f * Raylib.GetWindowScaleDPI().Y);
 
         bool nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
+        if (tellWorld && nowFocused != focused)
         {
             focused = nowFocused;
             world.Pause(!nowFocused);

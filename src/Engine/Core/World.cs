@@ -76,6 +76,7 @@ public sealed class World
     /// <summary>Host side: the window's size in pixels and its density.</summary>
     public void SetScreenSize(int width, int height, float dpi = 96f)
     {
+        input.tap?.ScreenSize(width, height, dpi);
         screen.width = width;
         screen.height = height;
         screen.dpi = dpi;
@@ -130,6 +131,7 @@ public sealed class World
     public void RunFrame(float realDeltaSeconds, Action? render = null)
     {
         MakeCurrent();
+        input.tap?.Frame(realDeltaSeconds);
         time.frameCount++;
         time.BeginFrame(realDeltaSeconds);
         input.BeginFrame();
@@ -171,6 +173,7 @@ public sealed class World
     /// <summary>The application lost or regained focus: OnApplicationPause on every running behaviour.</summary>
     public void Pause(bool paused)
     {
+        input.tap?.Paused(paused);
         MakeCurrent();
         foreach (var b in scenes.AllComponents<Behaviour>(includeInactive: false).ToArray())
         {

@@ -23,6 +23,9 @@ public sealed class InputSystem
         router = new PointerRouter(world);
     }
 
+    /// <summary>Host side: hears what the host reports from here on (null: nobody listens).</summary>
+    public IInputTap? tap { get; set; }
+
     /// <summary>Set by the game; while false the host tracks a single touch.</summary>
     public bool multiTouchEnabled { get; set; } = true;
 
@@ -33,6 +36,7 @@ public sealed class InputSystem
     /// </summary>
     public void SetPointer(Vector2 screenPosition, bool pressed)
     {
+        tap?.Pointer(screenPosition, pressed);
         reportedPosition = screenPosition;
         if (pressed && !pointer.pressedNow && !pressedOffCanvas && !OnCanvas(screenPosition)) pressedOffCanvas = true;
         if (pressedOffCanvas)
@@ -50,6 +54,7 @@ public sealed class InputSystem
     {
         if (key == KeyCode.None) return;
         if (key == KeyCode.Mouse0) throw new ArgumentException("the pointer is reported through SetPointer, not as KeyCode.Mouse0", nameof(key));
+        tap?.Key(key, pressed);
         Key(key).Report(pressed, default);
     }
 
