@@ -16,4 +16,8 @@ internal static class LevelsXml
                $"<itemDependsOnThisItemList>{dependsOn ?? zeros}</itemDependsOnThisItemList>" +
                $"<itemThatNeedsToBeDoneBeforeThisOne>{needsBefore ?? zeros}</itemThatNeedsToBeDoneBeforeThisOne></level>";
     }
+
+    /// <summary>Patient 0's record alone, each phase's slot layout given apart from its count.</summary>
+    public static string Patient(string perPhase, string trayLayouts, string items) =>
+        Document(Record("1", perPhase.Split(',').Length, perPhase, items).Replace("</level>", $"<trayLayouts>{trayLayouts}</trayLayouts></level>"));
 }
