@@ -19,9 +19,15 @@ internal sealed class ContentHost : IDisposable
         ClassWideState.ResetAll();
         LaunchSettings.patient = patient;
         Host = new HeadlessHost(new HostOptions { seed = seed, dataDir = dataDir });
+        RegisterScenes(levels);
+        Host.LoadScene(scene);
+    }
+
+    /// <summary>Adds the game's scenes to the current world's build list, on these records in place of the shipped ones when given.</summary>
+    public static void RegisterScenes(string? levels)
+    {
         foreach (var (name, build) in ContentScenes.BuildList)
             SceneManager.AddToBuild(name, levels is null ? build : s => WithRecords(build, s, levels));
-        Host.LoadScene(scene);
     }
 
     /// <summary>Every scene registers the shipped records as it builds; these replace them before anything wakes to read them.</summary>
