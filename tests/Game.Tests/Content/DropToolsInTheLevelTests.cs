@@ -87,7 +87,7 @@ public sealed class DropToolsInTheLevelTests : IDisposable
 /// <summary>The polisher in a first phase of five tools around the magic mirror, once a rewarded video has unlocked it.</summary>
 public sealed class PolisherInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("4,1", "5,1", "0,1,20,21,19,6,25"));
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.MirrorFirst);
     readonly LevelManager level;
 
     public PolisherInTheLevelTests()

@@ -6,7 +6,7 @@ public sealed class ExtraToolsTests
     public static TheoryData<string, int> Extras => new()
     {
         // the polisher in five-tool first phases around the magic mirror, alone or beside another extra
-        { Level.LevelsXml.Patient("4,1", "5,1", "0,1,20,21,19,2,25"), 21 },
+        { Level.LevelsXml.MirrorFirst, 21 },
         { Level.LevelsXml.Patient("3,1", "5,1", "0,21,20,22,1,6,25"), 21 },
     };
 

@@ -11,7 +11,7 @@ namespace Toothy.Game.Tests.Content;
 /// </summary>
 public sealed class ThroatInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("4,1", "5,1", "0,1,20,21,19,2,25"));
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.MirrorFirst);
     readonly LevelManager level;
 
     public ThroatInTheLevelTests()

@@ -6,7 +6,7 @@ namespace Toothy.Game.Tests.MiniGames;
 
 /// <summary>
 /// A level with its mouth open and the germ hunt panel: a patient treated with the torch and then the
-/// brush (or a shipped patient) drops the torch on the back of the mouth to open it, and the finger moves
+/// brush (or another record) drops the torch on the back of the mouth to open it, and the finger moves
 /// the light and taps the germs through the host's pointer, as a child would.
 /// </summary>
 internal sealed class GermHuntWorld : IDisposable
@@ -22,10 +22,10 @@ internal sealed class GermHuntWorld : IDisposable
     /// <summary>The torch in the first phase; the brush and the camera in the second, so the hunt can end a phase or the treatment.</summary>
     static readonly string torchFirst = LevelsXml.Document(LevelsXml.Record("1", 2, "1,1", $"{Torch},0,25"));
 
-    /// <param name="shippedPatient">A patient of the shipped records; none gives the patient of the torch and the brush.</param>
-    public GermHuntWorld(int? shippedPatient = null)
+    /// <param name="levels">The patient's record; none gives the patient of the torch and the brush.</param>
+    public GermHuntWorld(string? levels = null)
     {
-        run = shippedPatient is { } patient ? new ContentHost("Level", patient) : new ContentHost("Level", 0, levels: torchFirst);
+        run = new ContentHost("Level", 0, levels: levels ?? torchFirst);
         level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);

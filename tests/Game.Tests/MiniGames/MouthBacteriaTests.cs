@@ -1,3 +1,4 @@
+using Toothy.Game.Tests.Level;
 using Toothy.Content.Scenes.Level.MiniGames;
 
 namespace Toothy.Game.Tests.MiniGames;
@@ -366,10 +367,10 @@ public sealed class MouthBacteriaTests : IDisposable
     }
 }
 
-/// <summary>The throat's light and the hunt's light, both "BlacknessHolder", on patient 3's level, where the throat is.</summary>
+/// <summary>The throat's light and the hunt's light, both "BlacknessHolder", on a level with the magic mirror, where the throat is.</summary>
 public sealed class TwoLightsTests : IDisposable
 {
-    readonly GermHuntWorld w = new(shippedPatient: 3);
+    readonly GermHuntWorld w = new(LevelsXml.MirrorFirst);
 
     public void Dispose() => w.Dispose();
 
