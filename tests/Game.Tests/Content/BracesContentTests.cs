@@ -228,7 +228,7 @@ public sealed class NoBracesTests
     [Fact]
     public void A_patient_without_braces_loses_their_places_over_the_rows_but_keeps_every_tooth()
     {
-        using var run = new ContentHost("Level", patient: 0);
+        using var run = new ContentHost("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
         run.Host.RunFrames(2);
         var mouth = run.Only<LevelManager>().injuriesHolder!.transform;
         foreach (var row in new[] { "TeethUpperRowHolder", "TeethLowerRowHolder" })
