@@ -23,10 +23,13 @@ public static class LevelDefinitionReader
     /// <summary>The optional child that gives each phase its slot layout apart from its count.</summary>
     public const string TrayLayoutsName = "trayLayouts";
 
-    static readonly string[] childNames =
-    {
-        "numberOfPhases", "itemsPerPhase", "itemsList", "itemDependsOnThisItemList", "itemThatNeedsToBeDoneBeforeThisOne",
-    };
+    static readonly string[] childNames = { "numberOfPhases", "itemsPerPhase", "itemsList" };
+
+    /// <summary>
+    /// Lists that older files give with one entry per tool. Which tool waits for which is the tool
+    /// table's to say, never these, so a record may leave them out: it then gets a 0 per tool.
+    /// </summary>
+    public static readonly IReadOnlyList<string> DependencyListNames = new[] { "itemDependsOnThisItemList", "itemThatNeedsToBeDoneBeforeThisOne" };
 
     /// <summary>The chosen patient's record from the resource "Levels"; <see cref="LevelRecord.None"/> when there is none or the file is broken.</summary>
     public static LevelRecord ReadPatient(int patientIndex)
@@ -94,11 +97,14 @@ public static class LevelDefinitionReader
         var lists = new int[3][];
         for (int l = 0; l < 3; l++)
         {
-            string name = childNames[2 + l];
-            string[] entries = l == 0 ? items : values[2 + l].Split(',');
+            string name = l == 0 ? childNames[2] : DependencyListNames[l - 1];
+            lists[l] = new int[items.Length];
+            string[] entries;
+            if (l == 0) entries = items;
+            else if (level.Element(name) is { } list) entries = list.Value.Split(',');
+            else continue;
             if (entries.Length < items.Length)
                 return Fail(id, $"{name} has {entries.Length} entries for {items.Length} in itemsList");
-            lists[l] = new int[items.Length];
             for (int i = 0; i < items.Length; i++)
                 if (!TryInteger(entries[i], out lists[l][i]))
                     return Fail(id, $"{name} entry {i + 1} \"{entries[i]}\" is not an integer");

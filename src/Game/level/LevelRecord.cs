@@ -44,9 +44,9 @@ public sealed class LevelRecord
     /// <summary>The patient's tools in placement order, as indices into the level's list of all tools.</summary>
     public IReadOnlyList<int> itemsList { get; }
 
-    /// <summary>One entry per tool; kept with the level, no behaviour depends on it.</summary>
+    /// <summary>One entry per tool, as an older file gives it (0 when the record leaves it out); kept with the level, no behaviour depends on it.</summary>
     public IReadOnlyList<int> itemDependsOnThisItemList { get; }
 
-    /// <summary>One entry per tool; kept with the level, no behaviour depends on it.</summary>
+    /// <summary>One entry per tool, as an older file gives it (0 when the record leaves it out); kept with the level, no behaviour depends on it.</summary>
     public IReadOnlyList<int> itemThatNeedsToBeDoneBeforeThisOne { get; }
 }

@@ -58,19 +58,13 @@ public sealed class BlacknesDragScript : Behaviour
     {
         var cam = Camera.main;
         if (cam is null) return;
-        var p = Input.mousePosition;
-        var screen = new Vector3(p.x + offsetVector.x, MathF.Min(p.y + offsetVector.y, topLimit.y), Depth);
-        var w = cam.ScreenToWorldPoint(screen);
-        var position = transform.position;
-        transform.position = position + (w - position) * Mathf.Clamp01(draggingSpeed * Time.deltaTime);
+        DragGlide.TowardFinger(transform, cam, offsetVector, topLimit.y, Depth, draggingSpeed);
     }
 
     void FlyHome()
     {
         var home = new Vector3(startPosition.x, startPosition.y, Depth);
-        var local = transform.localPosition;
-        local += (home - local) * Mathf.Clamp01(draggingSpeed * Time.deltaTime / 1.5f);
-        transform.localPosition = local;
+        var local = DragGlide.TowardHome(transform, home, draggingSpeed);
         if (Vector3.Distance(local, home) >= SnapDistance) return;
 
         transform.localPosition = home;

@@ -152,20 +152,14 @@ public class ItemDragScript : Behaviour
     {
         var cam = Camera.main;
         if (cam is null) return;
-        var p = Input.mousePosition;
-        var position = transform.position;
         // The held tool stays in the canvas plane: only the finger's x and y are chased.
-        var screen = new Vector3(p.x + offsetVector.x, MathF.Min(p.y + offsetVector.y, topLimit.y), position.z);
-        var w = cam.ScreenToWorldPoint(screen);
-        transform.position = position + (w - position) * Mathf.Clamp01(draggingSpeed * Time.deltaTime);
+        DragGlide.TowardFinger(transform, cam, offsetVector, topLimit.y, transform.position.z, draggingSpeed);
     }
 
     void FlyHome()
     {
         var home = new Vector3(startPosition.x, startPosition.y, homeDepth);
-        var local = transform.localPosition;
-        local += (home - local) * Mathf.Clamp01(draggingSpeed * Time.deltaTime / 1.5f);
-        transform.localPosition = local;
+        var local = DragGlide.TowardHome(transform, home, draggingSpeed);
         if (AcrossTheTray(local, home) >= snapDistance) return;
 
         transform.localPosition = home;

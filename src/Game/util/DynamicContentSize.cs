@@ -26,41 +26,23 @@ public sealed class DynamicContentSize : Behaviour
         int n = self.childCount;
         if (n == 0 || self.GetChild(0) is not RectTransform first) yield break;
 
-        if (isVertical)
+        // Along the stack each item takes the first child's size; across it, the object's own.
+        float across = isVertical ? self.sizeDelta.x : self.sizeDelta.y;
+        self.sizeDelta = Size(1f, across);
+        first.localScale = Vector3.one;
+        itemSize = isVertical ? first.sizeDelta.y : first.sizeDelta.x;
+        float length = itemSpacing * (n + 1) + itemSize * n;
+        self.sizeDelta = Size(length, across);
+        float at = length * 0.5f - itemSpacing - itemSize * 0.5f;
+        for (int i = 0; i < n; i++)
         {
-            float w = self.sizeDelta.x;
-            self.sizeDelta = new Vector2(w, 1f);
-            first.localScale = Vector3.one;
-            itemSize = first.sizeDelta.y;
-            float height = itemSpacing * (n + 1) + itemSize * n;
-            self.sizeDelta = new Vector2(w, height);
-            float y = height * 0.5f - itemSpacing - itemSize * 0.5f;
-            for (int i = 0; i < n; i++)
-            {
-                if (self.GetChild(i) is not RectTransform child) continue;
-                child.localScale = Vector3.one;
-                child.sizeDelta = new Vector2(w, itemSize);
-                child.localPosition = new Vector3(0f, y, 0f);
-                y -= itemSpacing + itemSize;
-            }
-        }
-        else
-        {
-            float h = self.sizeDelta.y;
-            self.sizeDelta = new Vector2(1f, h);
-            first.localScale = Vector3.one;
-            itemSize = first.sizeDelta.x;
-            float width = itemSpacing * (n + 1) + itemSize * n;
-            self.sizeDelta = new Vector2(width, h);
-            float x = width * 0.5f - itemSpacing - itemSize * 0.5f;
-            for (int i = 0; i < n; i++)
-            {
-                if (self.GetChild(i) is not RectTransform child) continue;
-                child.localScale = Vector3.one;
-                child.sizeDelta = new Vector2(itemSize, h);
-                child.localPosition = new Vector3(x, 0f, 0f);
-                x -= itemSpacing + itemSize;
-            }
+            if (self.GetChild(i) is not RectTransform child) continue;
+            child.localScale = Vector3.one;
+            child.sizeDelta = Size(itemSize, across);
+            child.localPosition = isVertical ? new Vector3(0f, at, 0f) : new Vector3(at, 0f, 0f);
+            at -= itemSpacing + itemSize;
         }
     }
+
+    Vector2 Size(float along, float across) => isVertical ? new Vector2(across, along) : new Vector2(along, across);
 }

@@ -1,5 +1,3 @@
-using Toothy.Content.Scenes;
-
 namespace Toothy.Game.Tests.Ads;
 
 /// <summary>
@@ -11,14 +9,15 @@ internal sealed class AdGame : IDisposable
     public readonly HeadlessHost host;
     public readonly List<string> log = new();
 
-    public AdGame(string dataDir, AdNetworkSettings ads, string scene, int patient = -1)
+    /// <param name="levels">The patients' records in place of the shipped ones, as for <see cref="Content.ContentHost"/>.</param>
+    public AdGame(string dataDir, AdNetworkSettings ads, string scene, int patient = -1, string? levels = null)
     {
         ClassWideState.ResetAll();
         LaunchSettings.ads = ads;
         LaunchSettings.patient = patient;
         host = new HeadlessHost(new HostOptions { seed = 5, dataDir = dataDir });
         host.World.Log.Output += (_, text) => log.Add(text);
-        ContentScenes.RegisterAll();
+        Content.ContentHost.RegisterScenes(levels);
         host.LoadScene(scene);
         host.RunFrames(2);
     }

@@ -41,7 +41,7 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void After_a_failed_load_the_next_offer_finds_the_video_the_notice_asked_for()
     {
-        using var game = new AdGame(data.path, new AdNetworkSettings { fail = 1, delay = 0 }, "Level", patient: 8);
+        using var game = new AdGame(data.path, new AdNetworkSettings { fail = 1, delay = 0 }, "Level", patient: 0, Level.LevelsXml.MirrorFirst);
         game.OpenMouth();
         game.Network.settings = new AdNetworkSettings { delay = 1 };
         var polisher = game.Level.allItems[21];

@@ -1,17 +1,23 @@
 namespace Toothy.Game.Tests.Ads;
 
-/// <summary>Tools locked behind a rewarded video in the shipped level: patient 8 has the polisher and the dryer locked, patient 9 the powder and the sparkle wand.</summary>
+/// <summary>
+/// Tools locked behind a rewarded video in the level's five-tool phases: one patient with the polisher
+/// and the dryer locked, one with the powder and the sparkle wand.
+/// </summary>
 public sealed class VideoToolTests : IDisposable
 {
     const string Rewarded = "HandleRewardBasedVideoRewarded event received for 1 reward";
+
+    static readonly string polisherAndDryer = Toothy.Game.Tests.Level.LevelsXml.Patient("3,1", "5,1", "0,21,20,22,1,6,25");
+    static readonly string powderAndWand = Toothy.Game.Tests.Level.LevelsXml.Patient("3,1", "5,1", "23,24,20,15,6,0,25");
 
     readonly TempFolder data = new();
 
     public void Dispose() => data.Dispose();
 
-    AdGame Level(int patient, AdNetworkSettings? ads = null)
+    AdGame Level(string levels, AdNetworkSettings? ads = null)
     {
-        var game = new AdGame(data.path, ads ?? AdGame.AtOnce, "Level", patient);
+        var game = new AdGame(data.path, ads ?? AdGame.AtOnce, "Level", patient: 0, levels);
         game.OpenMouth();
         return game;
     }
@@ -29,7 +35,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void A_reward_after_a_tool_offer_unlocks_exactly_that_tool_and_a_second_reward_without_an_offer_unlocks_nothing()
     {
-        using var game = Level(8);
+        using var game = Level(polisherAndDryer);
         var polisher = game.Level.allItems[21];
         var dryer = game.Level.allItems[22];
         AssertLocked(polisher, true);
@@ -61,7 +67,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void Rewards_in_a_row_each_unlock_the_tool_that_asked_for_them()
     {
-        using var game = Level(8);
+        using var game = Level(polisherAndDryer);
         foreach (int index in new[] { 22, 21 })
         {
             var tool = game.Level.allItems[index];
@@ -79,7 +85,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void A_video_closed_early_keeps_the_purpose_and_the_next_reward_unlocks_the_tool()
     {
-        using var game = Level(8);
+        using var game = Level(polisherAndDryer);
         var dryer = game.Level.allItems[22];
         game.Tap(dryer);
         game.host.RunSeconds(1.3f);
@@ -101,7 +107,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void With_no_video_a_tap_opens_the_notice_keeps_the_purpose_and_two_taps_close_together_ask_once()
     {
-        using var game = Level(8, new AdNetworkSettings { fill = 0, delay = 0 });
+        using var game = Level(polisherAndDryer, new AdNetworkSettings { fill = 0, delay = 0 });
         var polisher = game.Level.allItems[21];
         game.Tap(polisher);
         game.host.RunSeconds(0.5f);
@@ -120,7 +126,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void The_stored_unlock_outlives_the_game_and_the_next_level_starts_with_the_tool_unlocked()
     {
-        using (var game = Level(8))
+        using (var game = Level(polisherAndDryer))
         {
             game.Tap(game.Level.allItems[22]);
             game.host.RunSeconds(1.3f);
@@ -128,7 +134,7 @@ public sealed class VideoToolTests : IDisposable
             game.WatchVideoToTheEnd();
             game.host.World.Quit();
         }
-        using var again = new AdGame(data.path, AdGame.AtOnce, "Level", 8);
+        using var again = new AdGame(data.path, AdGame.AtOnce, "Level", patient: 0, polisherAndDryer);
         AssertLocked(again.Level.allItems[22], false);
         AssertLocked(again.Level.allItems[21], true);
         Assert.Equal(0, again.LinesStartingWith("ITEM FOR UNLCOK"));
@@ -137,7 +143,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void A_locked_taping_tool_in_a_video_slot_has_its_tapping_and_dragging_off_until_the_reward()
     {
-        using var game = Level(9);
+        using var game = Level(powderAndWand);
         var wand = game.Level.allItems[24];
         Assert.Null(wand.GetComponent<HoldItemOverItem>());
         AssertLocked(wand, true);
@@ -152,7 +158,7 @@ public sealed class VideoToolTests : IDisposable
     [Fact]
     public void Switching_dragging_back_on_leaves_the_locked_tools_immovable()
     {
-        using var game = Level(9);
+        using var game = Level(powderAndWand);
         var powder = game.Level.allItems[23];
         var wand = game.Level.allItems[24];
         var cream = game.Level.allItems[6];

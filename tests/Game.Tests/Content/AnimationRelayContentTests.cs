@@ -2,10 +2,10 @@ using Toothy.Content.Scenes.Level.Popups;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>The thermometer's popup in the shipped level: its number counts up with the thermometer's ticks, from animation events.</summary>
+/// <summary>The thermometer's popup in the level: its number counts up with the thermometer's ticks, from animation events.</summary>
 public sealed class ThermometerReadingTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 3);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
 
     public void Dispose() => run.Dispose();
 
@@ -28,10 +28,10 @@ public sealed class ThermometerReadingTests : IDisposable
     }
 }
 
-/// <summary>The patient's dressed state in the shipped level rustles the blanket through its animation events.</summary>
+/// <summary>The patient's dressed state in the level rustles the blanket through its animation events.</summary>
 public sealed class DressedPatientSoundTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 3);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
 
     public void Dispose() => run.Dispose();
 

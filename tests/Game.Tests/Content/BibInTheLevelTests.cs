@@ -1,9 +1,11 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 7's bib in the shipped level: it waits for the cream and the ice hammer, then dresses the patient.</summary>
+/// <summary>The bib in the level, after a phase of the cream and the ice hammer: it waits for both, then dresses the patient.</summary>
 public sealed class BibInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 7);
+    const int BibPhase = 1;
+
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("2,1", "2,3", "6,16,18,25"));
     readonly LevelManager level;
 
     public BibInTheLevelTests()
@@ -12,11 +14,8 @@ public sealed class BibInTheLevelTests : IDisposable
         level.OpenMouth();
         run.Host.RunSeconds(5f);
         // On to the last phase, whose tray holds the bib.
-        for (int phase = 1; phase <= 3; phase++)
-        {
-            level.NextPhaseClicked();
-            run.Host.RunSeconds(4f);
-        }
+        level.NextPhaseClicked();
+        run.Host.RunSeconds(4f);
     }
 
     public void Dispose() => run.Dispose();
@@ -52,7 +51,7 @@ public sealed class BibInTheLevelTests : IDisposable
         Assert.True(hammer.anim!.GetCurrentAnimatorStateInfo(0).IsName("ItemBlinking"));
         Assert.False(Bib.itemsDone[0]);
         Assert.False(level.characterAnimator.transform.Find("Bib")!.gameObject.activeSelf);
-        Assert.Equal(0, level.phaseQuestsCompleted[3]);
+        Assert.Equal(0, level.phaseQuestsCompleted[BibPhase]);
     }
 
     [Fact]
@@ -68,7 +67,7 @@ public sealed class BibInTheLevelTests : IDisposable
         var patient = level.characterAnimator;
         Assert.True(Bib.itemsDone[0]);
         Assert.True(LevelManager.allItemsDone);
-        Assert.Equal(1, level.phaseQuestsCompleted[3]);
+        Assert.Equal(1, level.phaseQuestsCompleted[BibPhase]);
         patient.Play("CharacterIdle", 0, 0f);
         run.Host.RunSeconds(1f);
         Assert.True(patient.transform.Find("Bib")!.gameObject.activeInHierarchy);

@@ -2,15 +2,15 @@ using Toothy.Content.Scenes.Level.Popups;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 2's braces in the shipped level: the tap that opens their popup, the picks, the drops on both rows of teeth.</summary>
+/// <summary>The braces in the level, beside the potion in a patient's second phase: the tap that opens their popup, the picks, the drops on both rows of teeth.</summary>
 public sealed class BracesContentTests : IDisposable
 {
-    const int Patient = 2, Braces = 11, BracesPhase = 1;
+    const int Braces = 11, BracesPhase = 1;
     const string Upper = "TeethUpperRowHolder", Lower = "TeethLowerRowHolder";
     /// <summary>Screen pixels from a row's middle to where a held tool overlaps no row.</summary>
     const float AsideOfTheMouth = 330f;
 
-    readonly ContentHost run = new("Level", patient: Patient);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("1,2,1", "1,2,1", $"0,{Braces},10,6,25"));
     readonly LevelManager level;
     readonly HoldItemOverItem braces;
     readonly ItemDragScript drag;
@@ -228,7 +228,7 @@ public sealed class NoBracesTests
     [Fact]
     public void A_patient_without_braces_loses_their_places_over_the_rows_but_keeps_every_tooth()
     {
-        using var run = new ContentHost("Level", patient: 0);
+        using var run = new ContentHost("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
         run.Host.RunFrames(2);
         var mouth = run.Only<LevelManager>().injuriesHolder!.transform;
         foreach (var row in new[] { "TeethUpperRowHolder", "TeethLowerRowHolder" })

@@ -1,5 +1,6 @@
 using Toothy.Game;
 using Toothy.Content.Scenes;
+using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
@@ -9,13 +10,31 @@ internal sealed class ContentHost : IDisposable
     readonly string dataDir = TempFolder.FreshPath();
 
     /// <param name="patient">The patient a run started at the level treats, as the command line gives it.</param>
-    public ContentHost(string scene, int patient = -1, int seed = 7)
+    /// <param name="levels">
+    /// The patients' records in place of the shipped ones (see <c>LevelsXml</c>): a test of one tool
+    /// or one panel names just the tools it needs, so editing the shipped records leaves it alone.
+    /// </param>
+    public ContentHost(string scene, int patient = -1, int seed = 7, string? levels = null)
     {
         ClassWideState.ResetAll();
         LaunchSettings.patient = patient;
         Host = new HeadlessHost(new HostOptions { seed = seed, dataDir = dataDir });
-        ContentScenes.RegisterAll();
+        RegisterScenes(levels);
         Host.LoadScene(scene);
+    }
+
+    /// <summary>Adds the game's scenes to the current world's build list, on these records in place of the shipped ones when given.</summary>
+    public static void RegisterScenes(string? levels)
+    {
+        foreach (var (name, build) in ContentScenes.BuildList)
+            SceneManager.AddToBuild(name, levels is null ? build : s => WithRecords(build, s, levels));
+    }
+
+    /// <summary>Every scene registers the shipped records as it builds; these replace them before anything wakes to read them.</summary>
+    static void WithRecords(Action<Scene> build, Scene scene, string levels)
+    {
+        build(scene);
+        Resources.Register(LevelsResource.Name, new TextAsset(LevelsResource.Name, levels));
     }
 
     public HeadlessHost Host { get; }

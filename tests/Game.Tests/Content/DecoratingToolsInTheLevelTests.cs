@@ -3,14 +3,15 @@ using Toothy.Content.Scenes.Level.Popups;
 namespace Toothy.Game.Tests.Content;
 
 /// <summary>
-/// Patient 4's colour pen and sticker pad in the shipped level: a tap opens the popup, the child
-/// picks, and a drag paints the teeth or sticks the sticker; neither counts for the phase.
+/// The colour pen and the sticker pad in the level, beside the brush in a first phase and the cream in
+/// a second, before the pliers and the gel: a tap opens the popup, the child picks, and a drag paints
+/// the teeth or sticks the sticker; neither counts for the phase.
 /// </summary>
 public sealed class DecoratingToolsInTheLevelTests : IDisposable
 {
-    const int Patient = 4, Pen = 12, Pad = 13;
+    const int Pen = 12, Pad = 13;
 
-    readonly ContentHost run = new("Level", patient: Patient);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("1,1,1", "2,2,3", $"0,{Pen},{Pad},6,3,25,5"));
     readonly LevelManager level;
 
     public DecoratingToolsInTheLevelTests()

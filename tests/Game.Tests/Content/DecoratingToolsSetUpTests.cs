@@ -11,13 +11,19 @@ public sealed class DecoratingToolsSetUpTests
 {
     const int Pen = 12, Pad = 13;
 
-    public static TheoryData<int, bool> Patients => new() { { 4, true }, { 0, false }, { 1, false } };
+    public static TheoryData<string, bool> Patients => new()
+    {
+        // the pen in the first phase's five slots, the pad beside the cream in the second's two
+        { Level.LevelsXml.Patient("4,1", "5,2", $"0,1,2,{Pen},9,{Pad},6,25"), true },
+        { Level.LevelsXml.BrushSprayDrill, false },
+        { Level.LevelsXml.Patient("1,1", "1,1", "6,0,25"), false },
+    };
 
     [Theory]
     [MemberData(nameof(Patients))]
-    public void The_tools_and_the_sticker_spots_are_there_only_for_a_patient_who_has_them(int patient, bool hasThem)
+    public void The_tools_and_the_sticker_spots_are_there_only_for_a_patient_who_has_them(string levels, bool hasThem)
     {
-        using var run = new ContentHost("Level", patient);
+        using var run = new ContentHost("Level", patient: 0, levels: levels);
         var level = run.Only<LevelManager>();
         run.Host.RunFrames(2);
 

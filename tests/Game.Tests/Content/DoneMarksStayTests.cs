@@ -1,9 +1,9 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>A finished tool's check in the shipped tray stays through everything that hides and shows the tray or its phases.</summary>
+/// <summary>A finished tool's check in the tray stays through everything that hides and shows the tray or its phases.</summary>
 public sealed class DoneMarksStayTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 0);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
     readonly LevelManager level;
 
     public DoneMarksStayTests()

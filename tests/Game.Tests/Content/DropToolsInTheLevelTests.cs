@@ -1,9 +1,9 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 7's dropping tools in the shipped level, both in its second phase: the gas mask and the cooling gel.</summary>
+/// <summary>The dropping tools in the level, both in a patient's second phase: the gas mask and the cooling gel.</summary>
 public sealed class DropToolsInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 7);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("1,2", "1,2", "0,5,19,25"));
     readonly LevelManager level;
 
     public DropToolsInTheLevelTests()
@@ -84,10 +84,10 @@ public sealed class DropToolsInTheLevelTests : IDisposable
     }
 }
 
-/// <summary>The polisher in patient 3's first phase, once a rewarded video has unlocked it.</summary>
+/// <summary>The polisher in a first phase of five tools around the magic mirror, once a rewarded video has unlocked it.</summary>
 public sealed class PolisherInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 3);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.MirrorFirst);
     readonly LevelManager level;
 
     public PolisherInTheLevelTests()

@@ -1,11 +1,16 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>A dropping tool in the shipped level acts on the target it is let go on, whatever order set-up drew its targets in.</summary>
+/// <summary>A dropping tool in the level acts on the target it is let go on, whatever order set-up drew its targets in.</summary>
 public sealed class DropWhereLetGoTests
 {
-    static (ContentHost run, LevelManager level) MouthOpen(int patient, int seed, int phase)
+    /// <summary>The pliers in the second phase, after the brush.</summary>
+    static readonly string pliersSecond = Level.LevelsXml.Patient("1,1", "1,3", "0,3,25,5");
+    /// <summary>The needle in the third phase, after the brush and the spray.</summary>
+    static readonly string needleThird = Level.LevelsXml.Patient("1,1,1,1", "1,1,1,1", "0,1,7,6,25");
+
+    static (ContentHost run, LevelManager level) MouthOpen(string levels, int seed, int phase)
     {
-        var run = new ContentHost("Level", patient, seed);
+        var run = new ContentHost("Level", patient: 0, seed, levels);
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);
@@ -31,18 +36,28 @@ public sealed class DropWhereLetGoTests
         run.Host.Release();
     }
 
-    [Theory]
-    [InlineData(1, "RottenTooth1")]
-    [InlineData(3, "RottenTooth1")]
-    [InlineData(6, "RottenTooth1")]
-    [InlineData(1, "RottenTooth2")]
-    [InlineData(3, "RottenTooth2")]
-    [InlineData(6, "RottenTooth2")]
-    public void The_pliers_pull_the_rotten_tooth_they_are_dropped_on(int seed, string toothName)
+    /// <summary>The first seed whose draw puts this tooth at this place among the pliers' targets.</summary>
+    static (ContentHost run, LevelManager level, HoldItemOverItem pliers) PliersWith(string toothName, int drawnAt)
     {
-        var (run, level) = MouthOpen(patient: 4, seed, phase: 2);
+        for (int seed = 1; seed < 40; seed++)
+        {
+            var (run, level) = MouthOpen(pliersSecond, seed, phase: 1);
+            var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
+            if (pliers.targetItems.FindIndex(t => t.name == toothName) == drawnAt) return (run, level, pliers);
+            run.Dispose();
+        }
+        throw new Xunit.Sdk.XunitException($"no seed drew {toothName} as the pliers' target {drawnAt}");
+    }
+
+    [Theory]
+    [InlineData("RottenTooth1", 0)]
+    [InlineData("RottenTooth1", 1)]
+    [InlineData("RottenTooth2", 0)]
+    [InlineData("RottenTooth2", 1)]
+    public void The_pliers_pull_the_rotten_tooth_they_are_dropped_on(string toothName, int drawnAt)
+    {
+        var (run, level, pliers) = PliersWith(toothName, drawnAt);
         using var _ = run;
-        var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
         var tooth = run.Find(toothName);
         var other = run.Find(toothName == "RottenTooth1" ? "RottenTooth2" : "RottenTooth1");
 
@@ -64,7 +79,7 @@ public sealed class DropWhereLetGoTests
         // A draw that gives the needle both lip wounds.
         for (int seed = 1; seed < 40; seed++)
         {
-            var (run, level) = MouthOpen(patient: 2, seed, phase: 2);
+            var (run, level) = MouthOpen(needleThird, seed, phase: 2);
             using var _ = run;
             var needle = level.allItems[7].GetComponent<HoldItemOverItem>()!;
             if (needle.targetItems.Count < 2) continue;

@@ -3,12 +3,18 @@ namespace Toothy.Game.Tests.Content;
 /// <summary>The tools a video unlocks are extras: used or not, they count for no phase.</summary>
 public sealed class ExtraToolsTests
 {
-    [Theory]
-    [InlineData(3, 21)]
-    [InlineData(8, 21)]
-    public void An_unlocked_extra_finished_on_all_its_teeth_counts_nothing_for_its_phase(int patient, int toolIndex)
+    public static TheoryData<string, int> Extras => new()
     {
-        using var run = new ContentHost("Level", patient);
+        // the polisher in five-tool first phases around the magic mirror, alone or beside another extra
+        { Level.LevelsXml.MirrorFirst, 21 },
+        { Level.LevelsXml.Patient("3,1", "5,1", "0,21,20,22,1,6,25"), 21 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Extras))]
+    public void An_unlocked_extra_finished_on_all_its_teeth_counts_nothing_for_its_phase(string levels, int toolIndex)
+    {
+        using var run = new ContentHost("Level", patient: 0, levels: levels);
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);

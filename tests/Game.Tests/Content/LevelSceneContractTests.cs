@@ -108,7 +108,7 @@ public sealed class LevelSceneContractTests : IDisposable
     }
 
     [Fact]
-    public void The_list_of_all_tools_has_the_built_tools_the_stand_ins_and_the_camera_button()
+    public void The_list_of_all_tools_has_the_built_tools_and_the_camera_button()
     {
         Assert.Equal(ToolTable.Count, level.allItems.Length);
         for (int i = 0; i < LevelLayout.PhaseCount; i++) Assert.Same(level.innerItemsHolder, level.phasesHolder[i].transform.parent!.gameObject);
@@ -149,8 +149,8 @@ public sealed class LevelSceneContractTests : IDisposable
         Assert.Equal(brush.targetItems.Concat(brush.allTargetItems).ToHashSet(), spray.allTargetItems.ToHashSet());
         Assert.True(brush.anim!.HasState("ItemBlinking"));
         Assert.Equal(holdOver.Select(t => t.sound), holdOver.Select(t => level.allItems[t.index].GetComponent<HoldItemOverItem>()!.soundName));
-        for (int i = 0; i < ToolTable.CameraIndex; i++)
-            if (!ToolTable.Tray.Any(t => t.index == i)) Assert.False(level.allItems[i].activeSelf, $"stand-in {i} is active");
+        Assert.Equal(Enumerable.Range(0, ToolTable.Count), ToolTable.Tray.Select(t => t.index).Order());
+        Assert.Null(GameObject.Find("PlannedTools"));
     }
 
     [Fact]

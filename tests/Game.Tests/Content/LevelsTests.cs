@@ -29,8 +29,8 @@ public class LevelsTests
             var items = Ints(record, "itemsList");
             Assert.All(items, i => Assert.InRange(i, 0, ToolTable.Count - 1));
             Assert.Contains(ToolTable.CameraIndex, items);
-            Assert.True(Ints(record, "itemDependsOnThisItemList").Length >= items.Length);
-            Assert.True(Ints(record, "itemThatNeedsToBeDoneBeforeThisOne").Length >= items.Length);
+            // Which tool waits for which is the tool table's to say; the records give no second answer.
+            Assert.All(LevelDefinitionReader.DependencyListNames, list => Assert.Null(record.Element(list)));
         }
     }
 

@@ -1,11 +1,11 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 6's thermometer and plaster in the shipped level, with their popups of variants.</summary>
+/// <summary>The thermometer and the plaster in the level, with their popups of variants, for a patient treated with them one phase after the other.</summary>
 public sealed class PlasterAndThermometerTests : IDisposable
 {
-    const int Patient = 6, Thermometer = 14, Plaster = 17, PlasterPhase = 3;
+    const int Thermometer = 14, Plaster = 17, PlasterPhase = 1;
 
-    readonly ContentHost run = new("Level", patient: Patient);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("1,1", "1,3", $"{Thermometer},{Plaster},25"));
     readonly LevelManager level;
 
     public PlasterAndThermometerTests()

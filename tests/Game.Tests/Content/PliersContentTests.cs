@@ -2,14 +2,15 @@ using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>The shipped level's pliers, rotten teeth and tooth popups, for the patient who has them and for one who has not.</summary>
+/// <summary>The level's pliers, rotten teeth and tooth popups, for a patient who has them (in the last phase) and for one who has not.</summary>
 public sealed class PliersContentTests
 {
-    const int PliersPatient = 4;
+    static readonly string withPliers = Level.LevelsXml.Patient("1,1", "1,3", "0,3,25,5");
+    static readonly string withoutPliers = Level.LevelsXml.Patient("1,1", "1,3", "0,6,25,5");
 
-    static (ContentHost run, LevelManager level) OpenMouth(int patient)
+    static (ContentHost run, LevelManager level) OpenMouth(string levels)
     {
-        var run = new ContentHost("Level", patient);
+        var run = new ContentHost("Level", patient: 0, levels: levels);
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(3f);
@@ -21,7 +22,7 @@ public sealed class PliersContentTests
     [Fact]
     public void The_pliers_get_both_rotten_teeth_and_open_each_tooth_its_own_popup_of_new_teeth()
     {
-        var (run, level) = OpenMouth(PliersPatient);
+        var (run, level) = OpenMouth(withPliers);
         using var _ = run;
         var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
 
@@ -55,7 +56,7 @@ public sealed class PliersContentTests
     [Fact]
     public void A_child_taps_a_new_tooth_in_the_open_popup_and_it_takes_the_rotten_ones_place()
     {
-        var (run, level) = OpenMouth(PliersPatient);
+        var (run, level) = OpenMouth(withPliers);
         using var _ = run;
         var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
         var popup = pliers.popupItems[1];
@@ -77,7 +78,7 @@ public sealed class PliersContentTests
     [Fact]
     public void Once_both_teeth_are_in_the_pliers_show_their_done_mark()
     {
-        var (run, level) = OpenMouth(PliersPatient);
+        var (run, level) = OpenMouth(withPliers);
         using var _ = run;
         var pliers = level.allItems[3].GetComponent<HoldItemOverItem>()!;
         var check = pliers.finishedUsingItemMarkHolder!.transform.GetChild(0);
@@ -98,7 +99,7 @@ public sealed class PliersContentTests
     [Fact]
     public void A_patient_without_the_pliers_has_healthy_teeth_where_the_rotten_ones_would_be()
     {
-        var (run, _) = OpenMouth(0);
+        var (run, _) = OpenMouth(withoutPliers);
         using var __ = run;
         Assert.Equal("tooth_clean", Tooth(run, "RottenTooth1").sprite!.name);
         Assert.Equal("tooth_clean", Tooth(run, "RottenTooth2").sprite!.name);

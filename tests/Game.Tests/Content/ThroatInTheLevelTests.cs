@@ -3,10 +3,15 @@ using Toothy.Content.Scenes.Level.Tools;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 3's dark throat in the shipped level: the light uncovers the germs and the magic mirror treats them.</summary>
+/// <summary>
+/// The dark throat in the level, for a patient whose first phase has five tools around the magic
+/// mirror and whose second has the drill: the light uncovers the germs and the mirror treats them.
+/// Which shipped patients have the throat, and where the dental mirror lies for each, is checked on
+/// the shipped records.
+/// </summary>
 public sealed class ThroatInTheLevelTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 3);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.MirrorFirst);
     readonly LevelManager level;
 
     public ThroatInTheLevelTests()

@@ -1,9 +1,9 @@
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>A held tool of the shipped tray works where its head is drawn, not under the finger.</summary>
+/// <summary>A held tool of the tray works where its head is drawn, not under the finger.</summary>
 public sealed class ToolHeadTests : IDisposable
 {
-    readonly ContentHost run = new("Level", patient: 0);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
     readonly LevelManager level;
     readonly HoldItemOverItem brush;
 

@@ -2,7 +2,7 @@ using Toothy.Content.Scenes.Level;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>The clipboard at the top of the shipped level: a row per phase, ticked as the phases are finished.</summary>
+/// <summary>The clipboard at the top of the level: a row per phase, ticked as the phases are finished.</summary>
 public sealed class TreatmentBoardTests
 {
     static List<GameObject> Rows(ContentHost run) =>
@@ -11,13 +11,21 @@ public sealed class TreatmentBoardTests
 
     static int Ticks(ContentHost run) => Rows(run).Count(r => r.transform.Find("Tick")!.gameObject.activeInHierarchy);
 
-    [Theory]
-    [InlineData(0, 2)]
-    [InlineData(2, 4)]
-    [InlineData(4, 3)]
-    public void The_board_has_a_row_for_each_phase_and_ticks_one_more_as_each_phase_is_finished(int patient, int phases)
+    /// <summary>A patient of this many phases, a tool in each and the camera in the last.</summary>
+    static string Phases(int phases)
     {
-        using var run = new ContentHost("Level", patient);
+        var tools = new[] { 0, 1, 6, 2 }.Take(phases).Append(25);
+        string ones = string.Join(",", Enumerable.Repeat("1", phases));
+        return Level.LevelsXml.Patient(ones, ones, string.Join(",", tools));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_board_has_a_row_for_each_phase_and_ticks_one_more_as_each_phase_is_finished(int phases)
+    {
+        using var run = new ContentHost("Level", patient: 0, levels: Phases(phases));
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);
@@ -40,7 +48,7 @@ public sealed class TreatmentBoardTests
     [Fact]
     public void A_phase_half_done_has_no_tick_and_the_rows_stand_apart_top_to_bottom()
     {
-        using var run = new ContentHost("Level", 2);
+        using var run = new ContentHost("Level", patient: 0, levels: Level.LevelsXml.Patient("2,1,1,1", "2,1,1,1", "0,1,6,2,3,25"));
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);

@@ -6,7 +6,7 @@ public sealed class WaterInMouthTests
     [Fact]
     public void The_filled_water_is_see_through_over_the_lower_teeth_and_the_suction_takes_it_away()
     {
-        using var run = new ContentHost("Level", patient: 0);
+        using var run = new ContentHost("Level", patient: 0, levels: Level.LevelsXml.BrushSprayDrill);
         var level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);

@@ -5,12 +5,12 @@ using Toothy.Content.Scenes.Pieces;
 
 namespace Toothy.Game.Tests.Content;
 
-/// <summary>Patient 7's X-ray in the shipped level: its window onto the bones and the bone puzzle it opens.</summary>
+/// <summary>The X-ray in the level, for a patient treated with it and then the brush: its window onto the bones and the bone puzzle it opens.</summary>
 public sealed class XrayInTheLevelTests : IDisposable
 {
-    const int Patient = 7, Xray = 8;
+    const int Xray = 8;
 
-    readonly ContentHost run = new("Level", patient: Patient);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Document(Level.LevelsXml.Record("1", 2, "1,1", $"{Xray},0,25")));
     readonly LevelManager level;
     readonly HoldItemOverItem xray;
 

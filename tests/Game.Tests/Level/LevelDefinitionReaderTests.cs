@@ -69,6 +69,31 @@ public sealed class LevelDefinitionReaderTests : IDisposable
         Assert.Empty(Errors);
     }
 
+    public static TheoryData<string, int[], int[]> DependencyLists => new()
+    {
+        // record for patient 0 with three tools, the two lists as read
+        { Record("1", 1, "1", "4,5,6", "1,0,2", "0,3,0"), new[] { 1, 0, 2 }, new[] { 0, 3, 0 } },
+        { Bare(Record("1", 1, "1", "4,5,6"), "itemDependsOnThisItemList"), new[] { 0, 0, 0 }, new[] { 0, 0, 0 } },
+        { Bare(Record("1", 1, "1", "4,5,6", "1,0,2", "0,3,0"), "itemDependsOnThisItemList"), new[] { 0, 0, 0 }, new[] { 0, 3, 0 } },
+        { Bare(Record("1", 1, "1", "4,5,6", "1,0,2", "0,3,0"), "itemThatNeedsToBeDoneBeforeThisOne"), new[] { 1, 0, 2 }, new[] { 0, 0, 0 } },
+        { Bare(Bare(Record("1", 1, "1", "4,5,6"), "itemDependsOnThisItemList"), "itemThatNeedsToBeDoneBeforeThisOne"), new[] { 0, 0, 0 }, new[] { 0, 0, 0 } },
+    };
+
+    static string Bare(string record, string list) =>
+        System.Text.RegularExpressions.Regex.Replace(record, $"<{list}>[^<]*</{list}>", "");
+
+    [Theory]
+    [MemberData(nameof(DependencyLists))]
+    public void The_dependency_lists_of_older_files_are_read_as_written_and_a_record_may_leave_them_out(string record, int[] dependsOn, int[] needsBefore)
+    {
+        var read = LevelDefinitionReader.Parse(Document(record), 0);
+
+        Assert.Equal(new[] { 4, 5, 6 }, read.itemsList);
+        Assert.Equal(dependsOn, read.itemDependsOnThisItemList);
+        Assert.Equal(needsBefore, read.itemThatNeedsToBeDoneBeforeThisOne);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void The_element_text_is_the_whole_content_of_the_child()
     {
@@ -90,7 +115,6 @@ public sealed class LevelDefinitionReaderTests : IDisposable
         { Document("<level><numberOfPhases>1</numberOfPhases></level>", Record("1", 1, "1", "0")), "level element 1 has no id" },
         { Document(Record("1", 1, "1", "0").Replace("<itemsList>0</itemsList>", "")), "level \"1\" has no <itemsList>" },
         { Document(Record("1", 1, "1", "0").Replace("<numberOfPhases>1</numberOfPhases>", "")), "level \"1\" has no <numberOfPhases>" },
-        { Document(Record("1", 1, "1", "0", "0", "0").Replace("<itemThatNeedsToBeDoneBeforeThisOne>0</itemThatNeedsToBeDoneBeforeThisOne>", "")), "has no <itemThatNeedsToBeDoneBeforeThisOne>" },
         { Document(Record("1", 1, "one", "0")), "itemsPerPhase entry 1 \"one\" is not an integer" },
         { Document(Record("1", 1, "1", "0").Replace("<numberOfPhases>1<", "<numberOfPhases>1.5<")), "numberOfPhases \"1.5\" is not an integer" },
         { Document(Record("1", 1, "2", "0,,1", "0,0,0", "0,0,0")), "itemsList entry 2 \"\" is not an integer" },

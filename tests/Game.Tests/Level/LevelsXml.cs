@@ -16,4 +16,14 @@ internal static class LevelsXml
                $"<itemDependsOnThisItemList>{dependsOn ?? zeros}</itemDependsOnThisItemList>" +
                $"<itemThatNeedsToBeDoneBeforeThisOne>{needsBefore ?? zeros}</itemThatNeedsToBeDoneBeforeThisOne></level>";
     }
+
+    /// <summary>A first treatment: the brush and the spray, then the drill beside the camera.</summary>
+    public static string BrushSprayDrill => Patient("2,1", "2,3", "0,1,2,25");
+
+    /// <summary>Five tools around the magic mirror (the brush, the spray, the polisher, the gas mask), then the drill beside the camera.</summary>
+    public static string MirrorFirst => Patient("4,1", "5,1", "0,1,20,21,19,2,25");
+
+    /// <summary>Patient 0's record alone, each phase's slot layout given apart from its count.</summary>
+    public static string Patient(string perPhase, string trayLayouts, string items) =>
+        Document(Record("1", perPhase.Split(',').Length, perPhase, items).Replace("</level>", $"<trayLayouts>{trayLayouts}</trayLayouts></level>"));
 }

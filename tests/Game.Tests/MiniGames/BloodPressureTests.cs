@@ -30,10 +30,10 @@ public sealed class BloodPressureTests
         Assert.InRange(readings.Count, 500, 601);
     }
 
-    /// <summary>Patient 5's cuff as shipped, dragged onto the arm with the mouth open.</summary>
+    /// <summary>The cuff of a patient treated with it and then the brush, dragged onto the arm with the mouth open.</summary>
     sealed class Cuff : IDisposable
     {
-        public readonly ContentHost run = new("Level", patient: 5);
+        public readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Document(Level.LevelsXml.Record("1", 2, "1,1", "15,0,25")));
         public readonly TapingItem taping;
         public readonly BloodPressureGenerator monitor;
 

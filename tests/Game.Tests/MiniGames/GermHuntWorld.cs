@@ -1,12 +1,13 @@
 using Toothy.Content.Scenes.Level.MiniGames;
 using Toothy.Game.Tests.Content;
+using Toothy.Game.Tests.Level;
 
 namespace Toothy.Game.Tests.MiniGames;
 
 /// <summary>
-/// A shipped level with its mouth open and the germ hunt panel: patient 4 drops the torch on the
-/// back of the mouth to open it, and the finger moves the light and taps the germs through the
-/// host's pointer, as a child would.
+/// A level with its mouth open and the germ hunt panel: a patient treated with the torch and then the
+/// brush (or another record) drops the torch on the back of the mouth to open it, and the finger moves
+/// the light and taps the germs through the host's pointer, as a child would.
 /// </summary>
 internal sealed class GermHuntWorld : IDisposable
 {
@@ -18,9 +19,13 @@ internal sealed class GermHuntWorld : IDisposable
     public readonly MouthBacteriaItemGameManager game;
     public readonly NeedleWorld.CountingAudio audio = new();
 
-    public GermHuntWorld(int patient = 4)
+    /// <summary>The torch in the first phase; the brush and the camera in the second, so the hunt can end a phase or the treatment.</summary>
+    static readonly string torchFirst = LevelsXml.Document(LevelsXml.Record("1", 2, "1,1", $"{Torch},0,25"));
+
+    /// <param name="levels">The patient's record; none gives the patient of the torch and the brush.</param>
+    public GermHuntWorld(string? levels = null)
     {
-        run = new ContentHost("Level", patient);
+        run = new ContentHost("Level", 0, levels: levels ?? torchFirst);
         level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);

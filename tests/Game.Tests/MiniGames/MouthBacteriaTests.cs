@@ -1,8 +1,9 @@
+using Toothy.Game.Tests.Level;
 using Toothy.Content.Scenes.Level.MiniGames;
 
 namespace Toothy.Game.Tests.MiniGames;
 
-/// <summary>The germ hunt on patient 4's shipped level: the light, the taps, the counter, the squash and the hand-over to the torch.</summary>
+/// <summary>The germ hunt of a patient treated with the torch: the light, the taps, the counter, the squash and the hand-over to the torch.</summary>
 public sealed class MouthBacteriaTests : IDisposable
 {
     readonly GermHuntWorld w = new();
@@ -366,10 +367,10 @@ public sealed class MouthBacteriaTests : IDisposable
     }
 }
 
-/// <summary>The throat's light and the hunt's light, both "BlacknessHolder", on patient 3's level, where the throat is.</summary>
+/// <summary>The throat's light and the hunt's light, both "BlacknessHolder", on a level with the magic mirror, where the throat is.</summary>
 public sealed class TwoLightsTests : IDisposable
 {
-    readonly GermHuntWorld w = new(patient: 3);
+    readonly GermHuntWorld w = new(LevelsXml.MirrorFirst);
 
     public void Dispose() => w.Dispose();
 

@@ -1,14 +1,16 @@
 using Toothy.Game.Tests.Content;
+using Toothy.Game.Tests.Level;
 
 namespace Toothy.Game.Tests.MiniGames;
 
 /// <summary>
-/// Patient 5's level as shipped, at the needle's phase with the mouth open: the needle drops on its
-/// wounds, and the finger sews on the needle panel through the host's pointer, as a child would.
+/// A patient of four phases, the needle's the third (the brush, the spray, the needle, the cream), at
+/// the needle's phase with the mouth open: the needle drops on its wounds, and the finger sews on the
+/// needle panel through the host's pointer, as a child would.
 /// </summary>
 internal sealed class NeedleWorld : IDisposable
 {
-    public const int Patient = 5, Needle = 7, NeedlePhase = 2;
+    public const int Needle = 7, NeedlePhase = 2;
 
     /// <summary>Counts the starts of each source, so that a sound played once more shows.</summary>
     public sealed class CountingAudio : IAudioBackend
@@ -22,7 +24,10 @@ internal sealed class NeedleWorld : IDisposable
         public void Release(AudioSource source) { }
     }
 
-    public readonly ContentHost run = new("Level", patient: Patient);
+    /// <summary>A seed whose draws give the needle two of its wounds.</summary>
+    const int Seed = 1;
+
+    public readonly ContentHost run = new("Level", patient: 0, seed: Seed, levels: LevelsXml.Document(LevelsXml.Record("1", 4, "1,1,1,1", $"0,1,{Needle},6,25")));
     public readonly LevelManager level;
     public readonly HoldItemOverItem needle;
     public readonly NeedleControls game;

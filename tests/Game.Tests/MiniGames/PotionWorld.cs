@@ -1,17 +1,18 @@
 using Toothy.Game.Tests.Content;
+using Toothy.Game.Tests.Level;
 
 namespace Toothy.Game.Tests.MiniGames;
 
 /// <summary>
-/// Patient 2's level as shipped, at the potion's phase with the mouth open: the empty flask is
-/// tapped to open the potion game, and bottles are carried into the blender through the host's
-/// pointer, as a child would.
+/// A patient treated with the potion, then the brush, at the potion's phase with the mouth open: the
+/// empty flask is tapped to open the potion game, and bottles are carried into the blender through
+/// the host's pointer, as a child would.
 /// </summary>
 internal sealed class PotionWorld : IDisposable
 {
-    public const int Patient = 2, Potion = 10, PotionPhase = 1;
+    public const int Potion = 10, PotionPhase = 0;
 
-    public readonly ContentHost run = new("Level", patient: Patient);
+    public readonly ContentHost run = new("Level", patient: 0, levels: LevelsXml.Document(LevelsXml.Record("1", 2, "1,1", $"{Potion},0,25")));
     public readonly LevelManager level;
     public readonly GameObject tool;
     public readonly ClickItem opener;
@@ -24,12 +25,6 @@ internal sealed class PotionWorld : IDisposable
         level = run.Only<LevelManager>();
         level.OpenMouth();
         run.Host.RunSeconds(5f);
-        while (level.currentPhase < PotionPhase)
-        {
-            level.phaseQuestsCompleted[level.currentPhase] = level.phaseQuests[level.currentPhase];
-            level.NextPhaseClicked();
-            run.Host.RunSeconds(4f);
-        }
         tool = level.allItems[Potion];
         opener = tool.GetComponent<ClickItem>()!;
         hold = tool.GetComponent<HoldItemOverItem>()!;

@@ -3,12 +3,13 @@ using Toothy.Game.Tests.Content;
 namespace Toothy.Game.Tests.MiniGames;
 
 /// <summary>
-/// The filling game in the shipped level: patient 6's drill cleans the teeth, the filling dropped
-/// on a cleaned tooth opens its panel, and the stars traced in one stroke fill the tooth.
+/// The filling game of a patient treated with the brush, the spray, then the drill and the filling in
+/// one phase (three completions: the drill and each filled tooth), then the cream: the drill cleans the teeth,
+/// the filling dropped on a cleaned tooth opens its panel, and the stars traced in one stroke fill the tooth.
 /// </summary>
 public sealed class ToothFillingTests : IDisposable
 {
-    const int Patient = 6, Drill = 2, Filling = 4, FillingPhase = 2;
+    const int Drill = 2, Filling = 4, FillingPhase = 2;
     /// <summary>Frames per glide from one point of a stroke to the next: slow enough that no star is jumped.</summary>
     const int GlideFrames = 15;
 
@@ -24,7 +25,7 @@ public sealed class ToothFillingTests : IDisposable
         public void Release(AudioSource source) { }
     }
 
-    readonly ContentHost run = new("Level", patient: Patient);
+    readonly ContentHost run = new("Level", patient: 0, levels: Level.LevelsXml.Patient("1,1,3,1", "1,1,2,1", $"0,1,{Drill},{Filling},6,25"));
     readonly LevelManager level;
     readonly HoldItemOverItem drill, filling;
     readonly ToothFillingGame game;

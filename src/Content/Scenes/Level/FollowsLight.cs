@@ -1,9 +1,9 @@
 namespace Toothy.Content.Scenes.Level;
 
 /// <summary>
-/// Keeps the throat's darkness centred on the light, so its hole is where the light shines. The
-/// darkness lives under the throat's clipping window while the light does not, so the light
-/// stays in sight even when it is dragged away from the throat.
+/// Keeps a darkness centred on its light, so the hole is where the light shines. It follows the
+/// light's place on the screen, so the light need not share the darkness's parent: the throat's
+/// light stays outside its clipping window, in sight even when dragged away from the throat.
 /// </summary>
 public sealed class FollowsLight : Behaviour
 {

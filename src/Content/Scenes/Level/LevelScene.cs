@@ -45,7 +45,7 @@ public static class LevelScene
         var sideTools = SideTools.Holder(canvas);
         var parts = new LevelParts(tray.itemsHolder, tray.phasesMover, mouth, buttons, level, menus, sideTools, places);
         SideTools.BuildTools(parts);
-        level.allItems = LevelTools.Build(parts, tray.plannedTools);
+        level.allItems = LevelTools.Build(parts);
         level.distanceBetweenPhases = LevelLayout.DistanceBetweenPhases;
         level.itemsHolder = tray.itemsHolder;
         level.itemsHolderAnimator = tray.itemsAnimator;

@@ -31,11 +31,11 @@ public sealed class Throat
         window.AddComponent<RectMask2D>();
         UiPieces.SpriteChild(window, "ThroatBack", "throat_back", WindowSize, Vector2.zero);
         for (int i = 0; i < germX.Length; i++) throat.germs.Add(Germ(window, i + 1, new Vector2(germX[i], 0f)));
-        var dark = Darkness(window);
+        var dark = Darkness.Build(window, "throat_darkness", lightSize, 1000f, darkness);
         // Rounds the window's corners off into the mouth, over the darkness.
         UiPieces.SpriteChild(throat.root, "ThroatRim", "throat_rim", WindowSize, Vector2.zero);
         throat.light = Light(throat.root);
-        dark.AddComponent<FollowsLight>().light = throat.light.transform;
+        dark.light = throat.light.transform;
         return throat;
     }
 
@@ -51,22 +51,6 @@ public sealed class Throat
         collider.enabled = false;
         return germ;
     }
-
-    /// <summary>A dark sheet with a round hole the light's size; plain dark strips fill the window around the hole wherever it goes.</summary>
-    static GameObject Darkness(GameObject window)
-    {
-        var dark = UiPieces.Child(window, "Darkness", lightSize);
-        UiPieces.SpriteChild(dark, "Hole", "throat_darkness", lightSize, Vector2.zero);
-        float half = lightSize.x / 2f, far = 1000f;
-        Strip(dark, "Above", new Vector2(2f * far, far), new Vector2(0f, half + far / 2f));
-        Strip(dark, "Below", new Vector2(2f * far, far), new Vector2(0f, -half - far / 2f));
-        Strip(dark, "Left", new Vector2(far, lightSize.y), new Vector2(-half - far / 2f, 0f));
-        Strip(dark, "Right", new Vector2(far, lightSize.y), new Vector2(half + far / 2f, 0f));
-        return dark;
-    }
-
-    static void Strip(GameObject dark, string name, Vector2 size, Vector2 at) =>
-        UiPieces.ImageChild(dark, name, size, at, darkness).raycastTarget = false;
 
     /// <summary>The glowing light: dragged by the finger, it stays where it is let go.</summary>
     static GameObject Light(GameObject root)

@@ -9,7 +9,7 @@ namespace Toothy.Content.Scenes.Level;
 /// </summary>
 public sealed class Tray
 {
-    public GameObject itemsHolder = null!, phasesMover = null!, cover = null!, plannedTools = null!;
+    public GameObject itemsHolder = null!, phasesMover = null!, cover = null!;
     public Animator itemsAnimator = null!, phasesAnimator = null!;
     public readonly GameObject[] phaseHolders = new GameObject[LevelLayout.PhaseCount];
 
@@ -28,8 +28,6 @@ public sealed class Tray
             tray.phaseHolders[i] = slots;
         }
         tray.cover = UiPieces.SpriteChild(holder, "ItemsCoverImage", "tray_cover", new Vector2(700f, 230f), new Vector2(0f, -510f), takesPointer: true).gameObject;
-        tray.plannedTools = UiPieces.Child(canvas, "PlannedTools", Vector2.zero);
-        tray.plannedTools.SetActive(false);
 
         tray.itemsHolder = holder;
         tray.phasesMover = mover;

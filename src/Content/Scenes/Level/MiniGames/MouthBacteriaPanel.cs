@@ -73,11 +73,11 @@ public static class MouthBacteriaPanel
         game.rootObjectsForBacterias = germs;
         game.topLeftBorderForBacteriaCreation = UiPieces.Child(window, "TopLeftBorder", new Vector2(10f, 10f), new Vector2(-WindowSize.x / 2f + 60f, WindowSize.y / 2f - 60f));
         game.bottomRightBorderForBacteriaCreation = UiPieces.Child(window, "BottomRightBorder", new Vector2(10f, 10f), new Vector2(WindowSize.x / 2f - 60f, -WindowSize.y / 2f + 60f));
-        var dark = Darkness(window);
-        dark.AddComponent<DarknessFollowsLight>().light = light.transform;
-        var lift = dark.AddComponent<DarknessLiftsWhenCaught>();
+        var dark = Darkness.Build(window, "germ_darkness", lightSize, 1200f, darkness);
+        dark.light = light.transform;
+        var lift = dark.gameObject.AddComponent<DarknessLiftsWhenCaught>();
         lift.game = game;
-        lift.darkness = dark.AddComponent<CanvasGroup>();
+        lift.darkness = dark.gameObject.AddComponent<CanvasGroup>();
         lift.darkness.blocksRaycasts = false;
         lift.torchLight = light.AddComponent<CanvasGroup>();
         var slimes = new List<MouthTarget>();
@@ -193,22 +193,6 @@ public static class MouthBacteriaPanel
             .Scale("Germ", (0f, new Vector3(1f, 1f, 1f)), (0.25f, new Vector3(1.4f, 0.3f, 1f), Ease.EaseOut), (0.6f, new Vector3(1.6f, 0.1f, 1f)))
             .Alpha("Germ", (0f, 1f), (0.3f, 1f), (0.6f, 0f))
             .Active("Germ", (0.6f, false)).Done());
-
-    /// <summary>A dark sheet with a round hole the light's size; plain dark strips fill the mouth around the hole wherever it goes.</summary>
-    static GameObject Darkness(GameObject window)
-    {
-        var dark = UiPieces.Child(window, "Darkness", lightSize);
-        UiPieces.SpriteChild(dark, "Hole", "germ_darkness", lightSize, Vector2.zero);
-        float half = lightSize.x / 2f, far = 1200f;
-        Strip(dark, "Above", new Vector2(2f * far, far), new Vector2(0f, half + far / 2f));
-        Strip(dark, "Below", new Vector2(2f * far, far), new Vector2(0f, -half - far / 2f));
-        Strip(dark, "Left", new Vector2(far, lightSize.y), new Vector2(-half - far / 2f, 0f));
-        Strip(dark, "Right", new Vector2(far, lightSize.y), new Vector2(half + far / 2f, 0f));
-        return dark;
-    }
-
-    static void Strip(GameObject dark, string name, Vector2 size, Vector2 at) =>
-        UiPieces.ImageChild(dark, name, size, at, darkness).raycastTarget = false;
 
     /// <summary>The germ hunt's own tile among the panel's tools: its work is the germs, and its tick is the panel's done mark.</summary>
     static HoldItemOverItem HuntTile(GameObject tools, HoldItemOverItem torch, GameObject germs, Vector2 at)

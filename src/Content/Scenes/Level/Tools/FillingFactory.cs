@@ -36,10 +36,10 @@ public sealed class FillingFactory : IToolFactory
             var at = (RectTransform)spot.target.transform;
             var twin = MouthInside.Target(at.parent!.gameObject, "Filling" + spot.target.name, "filling_hole", holeSize, at.anchoredPosition);
             twin.target.transform.SetAsFirstSibling();
-            var look = twin.target.AddComponent<FilledToothLook>();
-            look.fillingTool = filling;
+            var look = twin.target.AddComponent<TreatedLook>();
+            look.tool = filling;
             look.picture = twin.image;
-            look.filledSprite = ArtSprites.Get("filling_blob");
+            look.treatedSprite = ArtSprites.Get("filling_blob");
             twins.Add(twin);
         }
         return twins;

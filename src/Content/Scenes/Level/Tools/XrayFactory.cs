@@ -24,10 +24,10 @@ public sealed class XrayFactory : IToolFactory
         ToolKit.Targets(hold, teeth, tool.targets.workOnCover, takesPictures: false);
         foreach (var tooth in teeth)
         {
-            var look = tooth.target.AddComponent<MendedToothLook>();
-            look.xrayTool = hold;
+            var look = tooth.target.AddComponent<TreatedLook>();
+            look.tool = hold;
             look.picture = tooth.image;
-            look.mendedSprite = ArtSprites.Get("tooth_clean");
+            look.treatedSprite = ArtSprites.Get("tooth_clean");
         }
         hold.itemPanel = kind.panel(parts, hold);
         return go;

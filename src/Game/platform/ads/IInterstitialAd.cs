@@ -1,14 +1,8 @@
 namespace Toothy.Game;
 
 /// <summary>A full-screen ad between screens: loaded first, shown once, closed by the player.</summary>
-public interface IInterstitialAd
+public interface IInterstitialAd : IAdEvents
 {
-    event EventHandler<EventArgs>? OnAdLoaded;
-    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    event EventHandler<EventArgs>? OnAdOpening;
-    event EventHandler<EventArgs>? OnAdClosed;
-    event EventHandler<EventArgs>? OnAdLeavingApplication;
-
     void LoadAd(AdRequest request);
 
     bool IsLoaded();
