@@ -3,11 +3,19 @@ using Toothy.EndToEnd.Tests.Art;
 
 namespace Toothy.EndToEnd.Tests.Packaging;
 
+/// <summary>Building the package keeps every core busy for a minute: it runs alone, so the other tests' frame figures stay undisturbed.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PackageCollection
+{
+    public const string Name = "Package";
+}
+
 /// <summary>
 /// The Debian package as a parent gets it: built by its script (which runs the desktop-entry,
 /// AppStream and lintian checkers on it), unpacked anywhere, and started through its launcher on a
 /// machine whose PATH has no .NET.
 /// </summary>
+[Collection(PackageCollection.Name)]
 public sealed class PackageTests : IDisposable
 {
     readonly TempFolder temp = new();
