@@ -14,6 +14,8 @@ cd "$(dirname "${BASH_SOURCE[0]}")/.."
 root=$PWD
 # shellcheck source=scripts/xvfb.sh
 source scripts/xvfb.sh
+# shellcheck source=scripts/debian-packages.sh
+source scripts/debian-packages.sh
 
 game="$root/src/Desktop/bin/Debug/net10.0/ToothyClinic.dll"
 # The game's own font labels the sheets, so they need no font installed.
@@ -135,23 +137,6 @@ sheet_cell() {
     awk -v w="$1" -v h="$2" 'BEGIN { if (w > h) printf "300x%d", 300 * h / w; else printf "%dx300", 300 * w / h }'
 }
 
-as_root() {
-    if [ "$(id -u)" -eq 0 ]; then "$@"; else sudo "$@"; fi
-}
-
-install_missing() {
-    local needed=(xvfb xauth xdotool imagemagick libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 libfontconfig1)
-    local missing=()
-    for package in "${needed[@]}"; do
-        dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
-    done
-    if [ "${#missing[@]}" -gt 0 ]; then
-        echo "installing ${missing[*]}"
-        as_root apt-get update -q
-        as_root env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}"
-    fi
-}
-
 main() {
     local out="" parallel=3 sizes="600x1400 1000x1000 1280x720" build=1 only="."
     while [ $# -gt 0 ]; do
@@ -170,7 +155,7 @@ main() {
         exit 1
     fi
     export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-    install_missing
+    install_missing "${WINDOW_PACKAGES[@]}" xdotool imagemagick
     [ "$build" = 0 ] || dotnet build src/Desktop -v q --nologo >/dev/null
     mkdir -p "$out"
     out=$(cd "$out" && pwd)

@@ -28,23 +28,11 @@ done
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 
-as_root() {
-    if [ "$(id -u)" -eq 0 ]; then "$@"; else sudo "$@"; fi
-}
-
+# shellcheck source=scripts/debian-packages.sh
+source scripts/debian-packages.sh
 # What the build and the checks need on a fresh Debian machine: the icon renderer, the man page
 # maker, the three checkers, and a virtual display with the window's libraries for the screenshots.
-needed=(librsvg2-bin help2man desktop-file-utils appstream lintian xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2
-        libxi6 libxcursor1 libxinerama1 libasound2 libfontconfig1)
-missing=()
-for package in "${needed[@]}"; do
-    dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
-done
-if [ "${#missing[@]}" -gt 0 ]; then
-    echo "installing ${missing[*]}"
-    as_root apt-get update -q
-    as_root env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}"
-fi
+install_missing librsvg2-bin help2man desktop-file-utils appstream lintian "${WINDOW_PACKAGES[@]}"
 
 name=toothy-clinic
 appid=com.toothyclinic.dentist

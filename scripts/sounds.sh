@@ -12,16 +12,10 @@ fi
 mkdir -p "$1"
 out="$(cd "$1" && pwd)"
 
-as_root() {
-    if [ "$(id -u)" -eq 0 ]; then "$@"; else sudo "$@"; fi
-}
-
 # sox draws the spectrograms.
-if ! command -v sox >/dev/null 2>&1; then
-    echo "installing sox"
-    as_root apt-get update -q
-    as_root env DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends sox
-fi
+# shellcheck source=scripts/debian-packages.sh
+source scripts/debian-packages.sh
+install_missing sox
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 work="$(mktemp -d)"
