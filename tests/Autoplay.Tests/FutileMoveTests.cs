@@ -14,9 +14,7 @@ public sealed class FutileMoveTests
         // A main menu whose play button is only a picture: tapping it leads nowhere.
         SceneManager.AddToBuild("MainScene", _ =>
         {
-            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-            cam.transform.position = new Vector3(0f, 0f, -10f);
-            cam.AddComponent<Camera>();
+            LevelStage.AddCamera();
             new GameObject("PlayButton");
         });
         host.LoadScene("MainScene");

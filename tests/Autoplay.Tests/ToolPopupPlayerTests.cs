@@ -10,7 +10,7 @@ namespace Toothy.Autoplay.Tests;
 /// <summary>The autoplayer taps one of the choices of a tool popup once it is open, and waits while none is open.</summary>
 public sealed class ToolPopupPlayerTests
 {
-    const float FrameTime = 1f / 60f;
+    const float FrameTime = LevelStage.FrameTime;
 
     readonly HeadlessHost host;
     readonly LevelManager level;
@@ -21,18 +21,11 @@ public sealed class ToolPopupPlayerTests
 
     public ToolPopupPlayerTests()
     {
-        ClassWideState.ResetAll();
-        host = new HeadlessHost(new HostOptions { frameTime = FrameTime });
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        cam.AddComponent<Camera>();
-        var canvas = UiPieces.CanvasRoot("Canvas");
-        var menus = canvas.AddComponent<MenuManager>();
-        var levelObject = new GameObject("LevelManager");
-        levelObject.SetActive(false);
-        level = levelObject.AddComponent<LevelManager>();
-        level.menuManager = menus;
-        LevelManager.levelManager = level;
+        var stage = new LevelStage();
+        host = stage.host;
+        level = stage.level;
+        var canvas = stage.canvas;
+        var menus = stage.menus;
 
         var mouth = UiPieces.Child(canvas, "Mouth", new Vector2(400f, 200f));
         tooth = RottenTooth.Build(mouth, "RottenTooth1", Vector2.zero).gameObject;

@@ -12,7 +12,7 @@ namespace Toothy.Autoplay.Tests;
 /// </summary>
 public sealed class ToothFillingPlayerTests : IDisposable
 {
-    const float FrameTime = 1f / 60f;
+    const float FrameTime = LevelStage.FrameTime;
 
     readonly HeadlessHost host;
     readonly LevelManager level;
@@ -22,20 +22,13 @@ public sealed class ToothFillingPlayerTests : IDisposable
 
     public ToothFillingPlayerTests()
     {
-        ClassWideState.ResetAll();
-        host = new HeadlessHost(new HostOptions { frameTime = FrameTime });
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        cam.AddComponent<Camera>();
-        var canvas = UiPieces.CanvasRoot("Canvas");
-        var menus = canvas.AddComponent<MenuManager>();
-        var levelObject = new GameObject("LevelManager");
-        levelObject.SetActive(false);
-        level = levelObject.AddComponent<LevelManager>();
-        level.menuManager = menus;
+        var stage = new LevelStage();
+        host = stage.host;
+        level = stage.level;
+        var canvas = stage.canvas;
+        var menus = stage.menus;
         level.phaseQuests.Add(3);
         level.phaseQuestsCompleted.Add(0);
-        LevelManager.levelManager = level;
 
         var tooth = UiPieces.Child(canvas, "Cavity1", new Vector2(40f, 40f), new Vector2(0f, 200f));
         var tool = UiPieces.Child(canvas, "Item4", new Vector2(100f, 100f), new Vector2(0f, -500f));
