@@ -25,7 +25,6 @@ public sealed class ToolPopupPlayerTests
         host = stage.host;
         level = stage.level;
         var canvas = stage.canvas;
-        var menus = stage.menus;
 
         var mouth = UiPieces.Child(canvas, "Mouth", new Vector2(400f, 200f));
         tooth = RottenTooth.Build(mouth, "RottenTooth1", Vector2.zero).gameObject;
