@@ -50,8 +50,7 @@ public static class BonePuzzlePanel
 
         var finished = CloseCall(body);
         var close = UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(96f, 96f), closeAt,
-            menus.PlayButtonClickSound, () => menus.ClosePopUpMenu(panel), () => { if (xray.buttonsHolder != null) xray.buttonsHolder.SetActive(true); },
-            xray.EnableMovementForAllItems);
+            menus.PlayButtonClickSound, () => PanelClose.GiveTrayBack(panel, xray, menus));
 
         var game = panel.AddComponent<ItemGame>();
         game.partOfPhase = true;

@@ -104,7 +104,7 @@ public static class MouthBacteriaPanel
         game.item3 = mint;
 
         var close = UiPieces.ButtonChild(body, "Button", "btn_close", closeSize, Vector2.zero,
-            menus.PlayButtonClickSound, () => Close(popup, torch, menus));
+            menus.PlayButtonClickSound, () => PanelClose.GiveTrayBack(popup, torch, menus));
         var closeRect = (RectTransform)close.transform;
         closeRect.anchorMin = closeRect.anchorMax = Vector2.one;
         closeRect.anchoredPosition = closePlace;
@@ -115,13 +115,6 @@ public static class MouthBacteriaPanel
         return popup;
     }
 
-    /// <summary>Closing, done or not, gives the tray back; a hunt left half done waits for the torch again.</summary>
-    static void Close(GameObject popup, HoldItemOverItem torch, MenuManager menus)
-    {
-        menus.ClosePopUpMenu(popup);
-        if (torch.buttonsHolder != null) torch.buttonsHolder.SetActive(true);
-        torch.EnableMovementForAllItems();
-    }
 
     /// <summary>
     /// The torch's circle of light. It carries no body of its own, so it stirs nothing in the level

@@ -40,7 +40,7 @@ public static class NeedlePanel
 
         var finished = CloseButtonCall.Build(body, closeAt, 150f, new Vector2(-40f, -80f));
         UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(110f, 110f), closeAt,
-            menus.PlayButtonClickSound, () => Close(popup, needleTool, menus));
+            menus.PlayButtonClickSound, () => PanelClose.GiveTrayBack(popup, needleTool, menus));
         finished.transform.SetAsLastSibling();
 
         var needle = Needle(popup);
@@ -59,13 +59,6 @@ public static class NeedlePanel
         return popup;
     }
 
-    /// <summary>Closing, finished or not, gives the tray back: a wound left open waits for the needle again.</summary>
-    static void Close(GameObject popup, HoldItemOverItem needleTool, MenuManager menus)
-    {
-        menus.ClosePopUpMenu(popup);
-        if (needleTool.buttonsHolder != null) needleTool.buttonsHolder.SetActive(true);
-        needleTool.EnableMovementForAllItems();
-    }
 
     /// <summary>A thread: its dotted guide, its sewn picture (second child, off until sewn) and its two points.</summary>
     static GameObject Thread(GameObject turn, int n, Vector2 at)
