@@ -23,6 +23,9 @@ public sealed class InputSystem
         router = new PointerRouter(world);
     }
 
+    /// <summary>The highlight and the key-driven pointer.</summary>
+    public KeyPlay keyPlay { get; } = new();
+
     /// <summary>Host side: hears what the host reports from here on (null: nobody listens).</summary>
     public IInputTap? tap { get; set; }
 
