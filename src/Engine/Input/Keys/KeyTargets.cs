@@ -16,7 +16,7 @@ internal sealed class KeyTargets
     readonly List<Spot> spots = new();
 
     /// <summary>One thing found: what it is, where it shows, and whether a press on it carries it.</summary>
-    internal readonly record struct Spot(KeyTarget target, bool carries)
+    internal readonly record struct Spot(KeyTarget target, bool carries, int order = 0)
     {
         public Vector2 centre => target.screenRect.center;
     }
@@ -77,7 +77,7 @@ internal sealed class KeyTargets
             var c = colliders[i];
             var go = c.gameObject;
             if (seen.Contains(go) || IsUnder(go, carried) || !c.bounds.isFinite) continue;
-            if (MouseListeners.On(go) != MouseListeners.Kind.None) continue;
+            if (MouseListeners.On(go) != MouseListeners.Kind.None || go.GetComponent<KeyStop>() is { running: true }) continue;
             var centre = c.bounds.center;
             if (Covered(go, centre, carried)) continue;
             seen.Add(go);
@@ -88,7 +88,7 @@ internal sealed class KeyTargets
         {
             var s = stops[i];
             var go = s.gameObject;
-            if (seen.Contains(go) || IsUnder(go, carried)) continue;
+            if (IsUnder(go, carried)) continue;
             Rect rect;
             Vector2 centre;
             if (go.transform is RectTransform rt)
@@ -102,8 +102,7 @@ internal sealed class KeyTargets
                 rect = ScreenRect(Bounds2D.FromCenter(centre, s.size * 0.5f));
             }
             if (Covered(go, centre, carried)) continue;
-            seen.Add(go);
-            Add(go, rect, false);
+            Add(go, rect, false, s.order);
         }
         spots.Add(new Spot(new KeyTarget(carried, start), false));
         return Finish();
@@ -123,11 +122,11 @@ internal sealed class KeyTargets
         return spots;
     }
 
-    void Add(GameObject go, Rect screenRect, bool carries)
+    void Add(GameObject go, Rect screenRect, bool carries, int order = 0)
     {
         var letterbox = ReferenceScreen.Letterbox(world.screen.width, world.screen.height);
         if (!letterbox.Contains(screenRect.center)) return;
-        spots.Add(new Spot(new KeyTarget(go, screenRect), carries));
+        spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order));
     }
 
     /// <summary>The object a press on this one reaches, as the pointer finds it; carries when the press is what drags.</summary>
