@@ -67,6 +67,7 @@ public sealed class KeyHand
         if (held[(int)key] == down) return;
         held[(int)key] = down;
         if (!watchOnly) input.SetKey(key, down);
+        if (Environment.GetEnvironmentVariable("KEYTRACE") is not null) Console.WriteLine($"KEY {Time.frameCount} {key} {down} focus={(play.focusIndex >= 0 && play.focusIndex < play.targets.Count ? play.targets[play.focusIndex].gameObject.name : "-")} carrying={play.carrying} targets={string.Join(",", play.targets.Select(t => t.gameObject.name))}");
     }
 
     IEnumerator<bool> Steps()

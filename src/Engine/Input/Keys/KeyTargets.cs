@@ -56,12 +56,13 @@ internal sealed class KeyTargets
             var c = colliders[i];
             var go = c.gameObject;
             var kind = MouseListeners.On(go);
-            if (kind == MouseListeners.Kind.None || seen.Contains(go) || !c.bounds.isFinite) continue;
+            bool marked = Marked(go);
+            if (kind == MouseListeners.Kind.None && !marked || seen.Contains(go) || !c.bounds.isFinite) continue;
             var centre = c.bounds.center;
             if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
             seen.Add(go);
             // A press that waits for its release is a thing held and carried (a tool, a piece).
-            Add(go, ScreenRect(c.bounds), (kind & MouseListeners.Kind.Up) != 0);
+            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0);
         }
         return Finish();
     }
@@ -71,15 +72,20 @@ internal sealed class KeyTargets
     {
         Begin();
         seen.Add(carried);
+        // What is carried is looked through: it moves over the stops, or is the area they lie on.
+        var lookThrough = carried;
+        // A carried thing's own parts are no stops; a marked area's parts are its stops.
+        var own = Marked(carried) ? null : carried;
         var colliders = world.physics.running;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             var go = c.gameObject;
-            if (seen.Contains(go) || IsUnder(go, carried) || !c.bounds.isFinite) continue;
-            if (MouseListeners.On(go) != MouseListeners.Kind.None || go.GetComponent<KeyStop>() is { running: true }) continue;
+            if (seen.Contains(go) || own is not null && IsUnder(go, own) || !c.bounds.isFinite) continue;
+            // Things pressed, and bodies that move (a needle, a germ), are no places to go; a mark makes them one.
+            if (MouseListeners.On(go) != MouseListeners.Kind.None || go.GetComponent<KeyStop>() is { running: true } || go.GetComponent<Rigidbody2D>() is not null) continue;
             var centre = c.bounds.center;
-            if (Covered(go, centre, carried)) continue;
+            if (Covered(go, centre, lookThrough)) continue;
             seen.Add(go);
             Add(go, ScreenRect(c.bounds), false);
         }
@@ -88,7 +94,7 @@ internal sealed class KeyTargets
         {
             var s = stops[i];
             var go = s.gameObject;
-            if (IsUnder(go, carried)) continue;
+            if (own is not null && IsUnder(go, own)) continue;
             Rect rect;
             Vector2 centre;
             if (go.transform is RectTransform rt)
@@ -101,7 +107,7 @@ internal sealed class KeyTargets
                 centre = go.transform.position;
                 rect = ScreenRect(Bounds2D.FromCenter(centre, s.size * 0.5f));
             }
-            if (Covered(go, centre, carried)) continue;
+            if (Covered(go, centre, lookThrough)) continue;
             Add(go, rect, false, s.order);
         }
         spots.Add(new Spot(new KeyTarget(carried, start), false));
@@ -129,21 +135,28 @@ internal sealed class KeyTargets
         spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order));
     }
 
-    /// <summary>The object a press on this one reaches, as the pointer finds it; carries when the press is what drags.</summary>
+    /// <summary>
+    /// The object a press on this one reaches, as the pointer finds it; carries when the press is
+    /// what drags, or is marked <see cref="KeyCarried"/>. A marked object with no handler is reached too.
+    /// </summary>
     static GameObject? Handler(GameObject? hit, out bool carries)
     {
         carries = false;
         if (hit is null) return null;
         var press = PointerHandlers.FindUp<IPointerDownHandler>(hit) ?? PointerHandlers.FindUp<IPointerClickHandler>(hit);
         var drag = PointerHandlers.FindDragTarget(hit);
+        var marked = PointerHandlers.FindUp<KeyCarried>(hit);
         if (press is null)
         {
-            carries = drag is not null;
-            return drag;
+            var reached = drag ?? marked;
+            carries = reached is not null;
+            return reached;
         }
-        carries = ReferenceEquals(press, drag);
+        carries = ReferenceEquals(press, drag) || ReferenceEquals(press, marked);
         return press;
     }
+
+    static bool Marked(GameObject go) => go.GetComponent<KeyCarried>() is { running: true };
 
     /// <summary>A UI graphic that takes the pointer lies over the object's centre (looking through what is carried).</summary>
     bool Covered(GameObject go, Vector2 centre, GameObject? carried)
