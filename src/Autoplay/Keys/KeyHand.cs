@@ -19,10 +19,17 @@ public sealed class KeyHand
 
     /// <summary>Keys that get no nearer their target for this long make the run stuck.</summary>
     const float ReachSeconds = 20f;
-    /// <summary>A carrying finger slower than this (reference pixels a frame) has come to rest.</summary>
-    const float RestingPixels = 10f;
-    /// <summary>How far around a target a press or a resting head still counts as on it (reference pixels).</summary>
-    const float AroundPixels = 24f;
+    /// <summary>
+    /// A carrying finger that moved less than this (reference pixels) over the last frames has come
+    /// to rest; a rubbing finger's back and forth is over in as many frames, so it rests too.
+    /// </summary>
+    const float RestingPixels = 8f;
+    const int RestingFrames = 8;
+    /// <summary>
+    /// How far around a target a press still counts as on it, and a resting head as over a stop
+    /// (reference pixels): a finger aims a tool by its drawn head, which may lie beside the part that works.
+    /// </summary>
+    const float PressAroundPixels = 24f, StopAroundPixels = 64f;
 
     readonly Autoplayer autoplayer;
     readonly InputSystem input;
@@ -31,6 +38,8 @@ public sealed class KeyHand
     readonly IEnumerator<bool> steps;
     readonly bool watchOnly;
     readonly bool[] held = new bool[(int)KeyCode.Mouse0];
+    readonly Vector2[] recent = new Vector2[RestingFrames];
+    int pulls;
 
     /// <param name="watchOnly">Replaying: the keys come from the recording, so the hand only follows along to see where it gets stuck.</param>
     public KeyHand(Autoplayer autoplayer, InputSystem input, Mode mode, float frameSeconds, bool watchOnly = false)
@@ -85,6 +94,8 @@ public sealed class KeyHand
             }
             var finger = autoplayer.Next();
             if (finger.back != backHeld) Set(KeyCode.Escape, backHeld = finger.back);
+            var before = recent[pulls % RestingFrames];
+            recent[pulls++ % RestingFrames] = finger.screen;
 
             if (finger.down && !last.down)
             {
@@ -99,8 +110,9 @@ public sealed class KeyHand
             }
             else if (finger.down && play.carrying)
             {
-                float speed = Vector2.Distance(finger.screen, last.screen);
-                var stop = speed <= RestingPixels * Scale ? StopUnder(finger.screen + play.grip) : null;
+                bool rests = pulls > RestingFrames && Vector2.Distance(finger.screen, before) <= RestingPixels * Scale;
+                var stop = StopUnder(finger.screen + play.grip, rests);
+                if (Environment.GetEnvironmentVariable("KEYTRACE") is not null) Console.WriteLine($"CARRY {Time.frameCount} finger={finger.screen} rests={rests} grip={play.grip} stop={stop?.name} ptr={play.pointer} {string.Join(",", play.targets.Select(t => t.gameObject.name + t.screenRect))}");
                 if (stop is not null && (!ReferenceEquals(stop, resting) || !Focused(stop)))
                 {
                     Set(KeyCode.Space, false);
@@ -202,34 +214,37 @@ public sealed class KeyHand
         return KeyCode.Tab;
     }
 
-    /// <summary>The pressable a finger on this point presses: the smallest one around it, or the nearest close by.</summary>
+    /// <summary>The pressable a finger on this point presses.</summary>
     GameObject? Under(Vector2 point) => Around(point, pressables: true);
 
-    /// <summary>The stop a carried thing's head over this point lies on.</summary>
-    GameObject? StopUnder(Vector2 point) => Around(point, pressables: false);
+    /// <summary>
+    /// The stop a carried thing's head at this point is on: one it has come to rest at, or a point
+    /// of a stroke (a stop in a sequence) it passes over.
+    /// </summary>
+    GameObject? StopUnder(Vector2 point, bool rests)
+    {
+        if (rests) return Around(point, pressables: false);
+        var targets = play.targets;
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].screenRect.Contains(point) && targets[i].gameObject.GetComponent<KeyStop>() is { order: > 0 }) return targets[i].gameObject;
+        return null;
+    }
 
+    /// <summary>Of the targets around the point, the one whose middle is nearest it: a finger presses a thing at its middle.</summary>
     GameObject? Around(Vector2 point, bool pressables)
     {
         var targets = play.targets;
         GameObject? best = null;
-        float bestArea = float.MaxValue, bestDistance = AroundPixels * Scale;
-        bool inside = false;
+        float bestDistance = float.MaxValue;
+        float around = (pressables ? PressAroundPixels : StopAroundPixels) * Scale;
         for (int i = 0; i < targets.Count; i++)
         {
-            var r = targets[i].screenRect;
             // Where the carry began is no place to work.
             if (!pressables && ReferenceEquals(targets[i].gameObject, carried)) continue;
-            if (r.Contains(point))
-            {
-                float area = r.width * r.height;
-                if (!inside || area < bestArea) { best = targets[i].gameObject; bestArea = area; }
-                inside = true;
-            }
-            else if (!inside)
-            {
-                float d = Vector2.Distance(ClosestOn(r, point), point);
-                if (d < bestDistance) { best = targets[i].gameObject; bestDistance = d; }
-            }
+            var r = targets[i].screenRect;
+            if (Vector2.Distance(ClosestOn(r, point), point) > around) continue;
+            float d = Vector2.Distance(r.center, point);
+            if (d < bestDistance) { best = targets[i].gameObject; bestDistance = d; }
         }
         return best;
     }

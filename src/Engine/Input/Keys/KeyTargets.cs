@@ -14,6 +14,7 @@ internal sealed class KeyTargets
     readonly List<Collider2D> overlaps = new();
     readonly HashSet<GameObject> seen = new(ReferenceEqualityComparer.Instance);
     readonly List<Spot> spots = new();
+    readonly List<GameObject> named = new();
 
     /// <summary>One thing found: what it is, where it shows, and whether a press on it carries it.</summary>
     internal readonly record struct Spot(KeyTarget target, bool carries, int order = 0)
@@ -76,6 +77,13 @@ internal sealed class KeyTargets
         var lookThrough = carried;
         // A carried thing's own parts are no stops; a marked area's parts are its stops.
         var own = Marked(carried) ? null : carried;
+        if (NamedStops(carried))
+        {
+            for (int i = 0; i < named.Count; i++) AddPlace(named[i], lookThrough, 0);
+            named.Clear();
+            spots.Add(new Spot(new KeyTarget(carried, start), false));
+            return Finish();
+        }
         var colliders = world.physics.running;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -93,25 +101,53 @@ internal sealed class KeyTargets
         for (int i = 0; i < stops.Count; i++)
         {
             var s = stops[i];
-            var go = s.gameObject;
-            if (own is not null && IsUnder(go, own)) continue;
-            Rect rect;
-            Vector2 centre;
-            if (go.transform is RectTransform rt)
-            {
-                rect = ScreenRect(rt);
-                centre = WorldCentre(rt);
-            }
-            else
-            {
-                centre = go.transform.position;
-                rect = ScreenRect(Bounds2D.FromCenter(centre, s.size * 0.5f));
-            }
-            if (Covered(go, centre, lookThrough)) continue;
-            Add(go, rect, false, s.order);
+            if (own is not null && IsUnder(s.gameObject, own)) continue;
+            AddPlace(s.gameObject, lookThrough, s.order, s.size);
         }
         spots.Add(new Spot(new KeyTarget(carried, start), false));
         return Finish();
+    }
+
+    /// <summary>Whether the carried thing names its own places; they are then in <see cref="named"/>.</summary>
+    bool NamedStops(GameObject carried)
+    {
+        named.Clear();
+        var comps = carried.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not (Behaviour { running: true } and IKeyStops names)) continue;
+            try { names.AddKeyStops(named); }
+            catch (Exception e) { world.ReportException(e, comps[i] as Behaviour); }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A place to stop at, on its collider, else its rectangle, else its position; left out when something covers it.</summary>
+    void AddPlace(GameObject go, GameObject? lookThrough, int order, Vector2? size = null)
+    {
+        if (go == null || !go.activeInHierarchy || seen.Contains(go)) return;
+        Rect rect;
+        Vector2 centre;
+        var collider = go.GetComponent<Collider2D>();
+        if (size is null && collider is not null && collider.running && collider.bounds.isFinite)
+        {
+            centre = collider.bounds.center;
+            rect = ScreenRect(collider.bounds);
+        }
+        else if (go.transform is RectTransform rt)
+        {
+            rect = ScreenRect(rt);
+            centre = WorldCentre(rt);
+        }
+        else
+        {
+            centre = go.transform.position;
+            rect = ScreenRect(Bounds2D.FromCenter(centre, (size ?? new Vector2(0.5f, 0.5f)) * 0.5f));
+        }
+        if (Covered(go, centre, lookThrough)) return;
+        seen.Add(go);
+        Add(go, rect, false, order);
     }
 
     void Begin()
