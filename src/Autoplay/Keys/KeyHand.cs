@@ -17,6 +17,9 @@ public sealed class KeyHand
     /// <summary>The highlight steps on by itself this often with one switch.</summary>
     public const float SwitchStepSeconds = 1.5f;
 
+    /// <summary>With the switch, Space held longer than this works a carried thing instead of putting it down (the engine's half second, and a little).</summary>
+    const float WorkAfterSeconds = 0.55f;
+
     /// <summary>Keys that get no nearer their target for this long make the run stuck.</summary>
     const float ReachSeconds = 20f;
     /// <summary>
@@ -115,13 +118,19 @@ public sealed class KeyHand
                 if (Environment.GetEnvironmentVariable("KEYTRACE") is not null) Console.WriteLine($"CARRY {Time.frameCount} finger={finger.screen} rests={rests} grip={play.grip} stop={stop?.name} ptr={play.pointer} {string.Join(",", play.targets.Select(t => t.gameObject.name + t.screenRect))}");
                 if (stop is not null && (!ReferenceEquals(stop, resting) || !Focused(stop)))
                 {
-                    Set(KeyCode.Space, false);
+                    var letGo = LetGoOfSpace();
+                    while (letGo.MoveNext()) yield return true;
                     var reach = Reach(stop);
                     while (reach.MoveNext()) yield return true;
                     resting = stop;
                 }
-                // Resting on its stop, the carried thing is worked there while the finger stays.
-                Set(KeyCode.Space, resting is not null && Focused(resting));
+                // Come to rest on its stop, the carried thing is worked there while the finger stays.
+                if (rests && resting is not null && Focused(resting)) Hold(KeyCode.Space);
+                else
+                {
+                    var letGo = LetGoOfSpace();
+                    while (letGo.MoveNext()) yield return true;
+                }
             }
             last = finger;
             yield return true;
@@ -150,6 +159,26 @@ public sealed class KeyHand
         if (!play.carrying) yield break;
         carried = target;
         Set(PressKey, false);
+    }
+
+    int spaceSince;
+
+    void Hold(KeyCode key)
+    {
+        if (key == KeyCode.Space && !held[(int)key]) spaceSince = pulls;
+        Set(key, true);
+    }
+
+    /// <summary>
+    /// Space goes up; with the switch, a carried thing's work goes on until the press is long
+    /// enough not to count as a tap, which would put the thing down.
+    /// </summary>
+    IEnumerator<bool> LetGoOfSpace()
+    {
+        if (!held[(int)KeyCode.Space]) yield break;
+        if (mode == Mode.Switch && play.carrying)
+            for (int wait = Frames(WorkAfterSeconds) - (pulls - spaceSince); wait > 0; wait--) yield return true;
+        Set(KeyCode.Space, false);
     }
 
     /// <summary>The finger lifts: a plain press lets go of its key, a carried thing is put down.</summary>
