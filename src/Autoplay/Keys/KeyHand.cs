@@ -79,7 +79,6 @@ public sealed class KeyHand
         if (held[(int)key] == down) return;
         held[(int)key] = down;
         if (!watchOnly) input.SetKey(key, down);
-        if (Environment.GetEnvironmentVariable("KEYTRACE") is not null) Console.WriteLine($"KEY {Time.frameCount} {key} {down} focus={(play.focusIndex >= 0 && play.focusIndex < play.targets.Count ? play.targets[play.focusIndex].gameObject.name : "-")} carrying={play.carrying} targets={string.Join(",", play.targets.Select(t => t.gameObject.name))}");
     }
 
     IEnumerator<bool> Steps()
@@ -115,7 +114,6 @@ public sealed class KeyHand
             {
                 bool rests = pulls > RestingFrames && Vector2.Distance(finger.screen, before) <= RestingPixels * Scale;
                 var stop = StopUnder(finger.screen + play.grip, rests);
-                if (Environment.GetEnvironmentVariable("KEYTRACE") is not null) Console.WriteLine($"CARRY {Time.frameCount} finger={finger.screen} rests={rests} grip={play.grip} stop={stop?.name} ptr={play.pointer} {string.Join(",", play.targets.Select(t => t.gameObject.name + t.screenRect))}");
                 if (stop is not null && (!ReferenceEquals(stop, resting) || !Focused(stop)))
                 {
                     var letGo = LetGoOfSpace();
