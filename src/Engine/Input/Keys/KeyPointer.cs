@@ -73,7 +73,6 @@ internal sealed class KeyPointer
             play.pointer = realPointer;
             Refresh();
             SetFocus(spots.Count > 0 ? 0 : -1);
-            Publish();
             return;
         }
         if (carried is not null && (carried == null || !carried.activeInHierarchy)) EndCarry(pointer);
@@ -89,6 +88,7 @@ internal sealed class KeyPointer
     {
         play.active = false;
         play.carrying = false;
+        play.grip = Vector2.zero;
         play.focusIndex = -1;
         play.targetList.Clear();
         carried = null;
