@@ -8,7 +8,7 @@ namespace Toothy.Engine;
 internal static class ReadingOrder
 {
     static readonly Comparison<KeyTargets.Spot> fromTop = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.centre.y.CompareTo(a.centre.y);
-    static readonly IComparer<KeyTargets.Spot> fromLeft = Comparer<KeyTargets.Spot>.Create((a, b) => a.centre.x.CompareTo(b.centre.x));
+    static readonly Comparison<KeyTargets.Spot> fromLeft = (a, b) => a.centre.x.CompareTo(b.centre.x);
 
     public static void Sort(List<KeyTargets.Spot> spots)
     {
@@ -20,7 +20,8 @@ internal static class ReadingOrder
             float band = MathF.Max(1f, first.target.screenRect.height * 0.5f);
             int end = rowStart + 1;
             while (end < spots.Count && spots[end].order == first.order && first.centre.y - spots[end].centre.y <= band) end++;
-            spots.Sort(rowStart, end - rowStart, fromLeft);
+            // Sorting a span with a delegate allocates nothing, as the highlight sorts every frame.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(spots).Slice(rowStart, end - rowStart).Sort(fromLeft);
             rowStart = end;
         }
     }
