@@ -164,6 +164,29 @@ public sealed class ToothFillingTests : IDisposable
     }
 
     [Fact]
+    public void With_one_switch_the_panel_is_held_and_the_highlight_steps_the_applicator_through_the_stars_in_their_order()
+    {
+        CleanBothTeeth();
+        OpenOn(0);
+        var keys = run.World.Input.keyPlay;
+        keys.autoStepSeconds = 1.5f;
+        string? Focus() => keys.focusIndex < 0 ? null : keys.targets[keys.focusIndex].gameObject.name;
+
+        run.Host.PressKey(KeyCode.Space);
+        Assert.True(run.Host.RunUntil(() => Focus() == "Body", 30f), $"the highlight never came to the panel; it stands on {Focus()}");
+        run.Host.PressKey(KeyCode.Space);
+        Assert.True(keys.carrying);
+        Assert.Equal(new[] { "Star1", "Star2", "Star3", "Star4", "Star5", "Star6" }, keys.targets.Select(t => t.gameObject.name).Where(n => n.StartsWith("Star", StringComparison.Ordinal)));
+
+        Assert.True(run.Host.RunUntil(() => game.gameWon, 15f), $"{game.starsCollected} stars collected");
+        Assert.Equal("Star6", Focus());
+        Assert.Equal(5, game.starsCollected);
+        Assert.Equal(0, Starts(wrongSound));
+        run.Host.PressKey(KeyCode.Space);
+        Assert.False(keys.carrying);
+    }
+
+    [Fact]
     public void After_the_win_the_tooth_counts_after_a_second_and_the_close_button_wakes_after_three()
     {
         CleanBothTeeth();

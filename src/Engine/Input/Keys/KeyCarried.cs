@@ -5,4 +5,8 @@ namespace Toothy.Engine;
 /// touch area, or a panel where the finger is drawn from spot to spot. It is a pressable of its
 /// own, and the press stays held while the arrows take the pointer from stop to stop.
 /// </summary>
-public sealed class KeyCarried : Behaviour { }
+public sealed class KeyCarried : Behaviour
+{
+    /// <summary>Where keys press the area (its middle when unset): the piece the finger moves, so the press itself disturbs nothing.</summary>
+    public Transform? pressAt;
+}

@@ -3,7 +3,7 @@ namespace Toothy.Engine;
 /// <summary>
 /// Keys driving the pointer: the highlight moves over the pressables (arrows by direction, Tab in
 /// reading order), Return or Space presses at its centre, down with the key and up with it. On
-/// something carried the press stays held: the arrows glide the held pointer from stop to stop (a
+/// something carried the press stays held: the arrows take the held pointer from stop to stop (a
 /// held arrow in small steps), held Space works it there with a small wiggle, Return puts it down.
 /// With <see cref="KeyPlay.autoStepSeconds"/> set the highlight steps on by itself and Space alone
 /// chooses: a tap presses, picks up or drops; a long press works the carried thing until let go.
@@ -16,8 +16,6 @@ internal sealed class KeyPointer
     const float workAfterSeconds = 0.5f;
     /// <summary>Free glide per frame and the wiggle's radius, in reference pixels.</summary>
     const float glidePixels = 8f, wigglePixels = 6f;
-    /// <summary>The pointer closes this share of the way to its stop each frame, and at least this many reference pixels.</summary>
-    const float approachShare = 0.25f, approachPixels = 6f;
     /// <summary>A carried thing that moved less than this (pixels) since the last frame has settled under the pointer.</summary>
     const float settledPixels = 0.5f;
 
@@ -40,6 +38,7 @@ internal sealed class KeyPointer
 
     GameObject? carried;
     Rect carryStart;
+    Vector2 pressedAt;
     Vector2 grip, lastCarriedAt, pickedAt, goal;
     // Whether the carried thing has moved since it was picked up: one that stays (a touch area) has no grip.
     bool follows;
@@ -98,7 +97,7 @@ internal sealed class KeyPointer
 
     void Refresh()
     {
-        spots = carried is not null ? finder.Stops(carried, carryStart) : finder.Pressables();
+        spots = carried is not null ? finder.Stops(carried, carryStart, pressedAt) : finder.Pressables();
         int at = IndexOf(focus);
         if (at < 0 && focus is not null) at = Nearest(focusAt);
         SetFocus(at, keepTimer: true);
@@ -173,7 +172,7 @@ internal sealed class KeyPointer
         if (key == KeyCode.None || play.focusIndex < 0) return;
 
         var spot = spots[play.focusIndex];
-        play.pointer = spot.centre;
+        play.pointer = spot.press;
         pointer.Report(true, play.pointer);
         held = true;
         pressKey = key;
@@ -183,6 +182,7 @@ internal sealed class KeyPointer
 
         carried = spot.target.gameObject;
         carryStart = spot.target.screenRect;
+        pressedAt = spot.press;
         lastCarriedAt = CarriedPoint();
         pickedAt = lastCarriedAt;
         follows = false;
@@ -251,24 +251,20 @@ internal sealed class KeyPointer
         }
     }
 
-    /// <summary>The pointer closes in on its goal: the focused stop, less the grip (the carried thing sits that far from the pointer).</summary>
+    /// <summary>
+    /// The pointer goes to its goal: the focused stop, less the grip (the carried thing sits that far
+    /// from the pointer). It jumps there, so a piece that sits right under the finger (the filling's
+    /// applicator) crosses nothing on the way; a tool that glides after the finger still glides.
+    /// </summary>
     void Approach()
     {
         if (!free && play.focusIndex >= 0)
         {
             var spot = spots[play.focusIndex];
-            goal = ReferenceEquals(spot.target.gameObject, carried) ? spot.centre : spot.centre - grip;
-        }
-        var rest = goal - (play.pointer - Wiggle());
-        float distance = rest.magnitude;
-        var at = play.pointer - Wiggle();
-        if (distance > 0f)
-        {
-            float step = MathF.Min(distance, MathF.Max(distance * approachShare, approachPixels * Scale));
-            at += rest * (step / distance);
+            goal = ReferenceEquals(spot.target.gameObject, carried) ? spot.press : spot.centre - grip;
         }
         wiggleFrame = working ? wiggleFrame + 1 : 0;
-        play.pointer = at + Wiggle();
+        play.pointer = goal + Wiggle();
     }
 
     /// <summary>

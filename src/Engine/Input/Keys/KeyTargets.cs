@@ -17,9 +17,12 @@ internal sealed class KeyTargets
     readonly List<GameObject> named = new();
 
     /// <summary>One thing found: what it is, where it shows, and whether a press on it carries it.</summary>
-    internal readonly record struct Spot(KeyTarget target, bool carries, int order = 0)
+    internal readonly record struct Spot(KeyTarget target, bool carries, int order = 0, Vector2? at = null)
     {
         public Vector2 centre => target.screenRect.center;
+
+        /// <summary>Where keys press it: its middle, or the point its <see cref="KeyCarried"/> names.</summary>
+        public Vector2 press => at ?? centre;
     }
 
     public KeyTargets(World world) => this.world = world;
@@ -49,7 +52,7 @@ internal sealed class KeyTargets
             var centre = WorldCentre(shape);
             if (item.clipped && !item.clipRect.Contains(centre)) continue;
             if (!ReferenceEquals(Handler(UIRaycast.Topmost(drawList, centre), out _), handler)) continue;
-            Add(handler, ScreenRect(shape), carries);
+            Add(handler, ScreenRect(shape), carries, at: PressPoint(handler));
         }
         var colliders = world.physics.running;
         for (int i = 0; i < colliders.Count; i++)
@@ -63,13 +66,13 @@ internal sealed class KeyTargets
             if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
             seen.Add(go);
             // A press that waits for its release is a thing held and carried (a tool, a piece).
-            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0);
+            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0, at: PressPoint(go));
         }
         return Finish();
     }
 
-    /// <summary>The stops while <paramref name="carried"/> is held, in reading order, with where the carry began.</summary>
-    public List<Spot> Stops(GameObject carried, Rect start)
+    /// <summary>The stops while <paramref name="carried"/> is held, in reading order, with where the carry began (pressed at <paramref name="pressedAt"/>).</summary>
+    public List<Spot> Stops(GameObject carried, Rect start, Vector2 pressedAt)
     {
         Begin();
         seen.Add(carried);
@@ -81,7 +84,7 @@ internal sealed class KeyTargets
         {
             for (int i = 0; i < named.Count; i++) AddPlace(named[i], lookThrough, 0);
             named.Clear();
-            spots.Add(new Spot(new KeyTarget(carried, start), false));
+            spots.Add(new Spot(new KeyTarget(carried, start), false, at: pressedAt));
             return Finish();
         }
         var colliders = world.physics.running;
@@ -104,7 +107,7 @@ internal sealed class KeyTargets
             if (own is not null && IsUnder(s.gameObject, own)) continue;
             AddPlace(s.gameObject, lookThrough, s.order, s.size);
         }
-        spots.Add(new Spot(new KeyTarget(carried, start), false));
+        spots.Add(new Spot(new KeyTarget(carried, start), false, at: pressedAt));
         return Finish();
     }
 
@@ -164,11 +167,19 @@ internal sealed class KeyTargets
         return spots;
     }
 
-    void Add(GameObject go, Rect screenRect, bool carries, int order = 0)
+    void Add(GameObject go, Rect screenRect, bool carries, int order = 0, Vector2? at = null)
     {
         var letterbox = ReferenceScreen.Letterbox(world.screen.width, world.screen.height);
         if (!letterbox.Contains(screenRect.center)) return;
-        spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order));
+        spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order, at));
+    }
+
+    /// <summary>The point a marked area names for its press, on the screen; null for its middle.</summary>
+    Vector2? PressPoint(GameObject go)
+    {
+        if (go.GetComponent<KeyCarried>() is not { running: true, pressAt: { } at } || at == null || !at.gameObject.activeInHierarchy) return null;
+        // The piece's own position: a piece that follows the finger puts that point under it.
+        return Mapping.WorldToScreen(at.position);
     }
 
     /// <summary>

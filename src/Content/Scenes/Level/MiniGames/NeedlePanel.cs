@@ -37,8 +37,8 @@ public static class NeedlePanel
         // The whole screen takes the finger: a stroke that starts beside the panel still moves the needle.
         var touch = UiPieces.ImageChild(body, "TouchArea", touchSize, Vector2.zero, unseen);
         var area = touch.gameObject.AddComponent<TouchArea>();
-        // Keys press the whole screen and hold it, drawing the needle from point to point.
-        touch.gameObject.AddComponent<KeyCarried>();
+        // Keys press the whole screen (at the needle, which follows the press) and hold it, drawing the needle from point to point.
+        var byKeys = touch.gameObject.AddComponent<KeyCarried>();
 
         var finished = CloseButtonCall.Build(body, closeAt, 150f, new Vector2(-40f, -80f));
         UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(110f, 110f), closeAt,
@@ -46,6 +46,7 @@ public static class NeedlePanel
         finished.transform.SetAsLastSibling();
 
         var needle = Needle(popup);
+        byKeys.pressAt = needle.transform;
         var restingPlace = popup.AddComponent<NeedleRestingPlace>();
         var controls = popup.AddComponent<NeedleControls>();
         restingPlace.game = controls;

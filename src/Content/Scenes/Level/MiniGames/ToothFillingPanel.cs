@@ -26,8 +26,8 @@ public static class ToothFillingPanel
         var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
         body.GetComponent<Image>()!.sprite = ArtSprites.Get("filling_panel");
         body.AddComponent<ItemGame>().partOfPhase = true;
-        // Keys press the panel and hold it, drawing the applicator from star to star.
-        body.AddComponent<KeyCarried>();
+        // Keys press the panel (at the applicator, which jumps under the press) and hold it, drawing the applicator from star to star.
+        var byKeys = body.AddComponent<KeyCarried>();
 
         UiPieces.SpriteChild(body, "Tooth", "filling_tooth", new Vector2(400f, 440f), toothAt);
         var hole = UiPieces.SpriteChild(body, "HoleInTooth", "filling_hole", holeSize, holeAt);
@@ -58,6 +58,7 @@ public static class ToothFillingPanel
         var waits = applicator.AddComponent<ApplicatorWaitsForPanel>();
         waits.growingPart = body.transform.parent;
         waits.touch = touch;
+        byKeys.pressAt = applicator.transform;
         var game = applicator.AddComponent<ToothFillingGame>();
         game.stars = stars;
         game.fillingAnimationHolder = fillingAnimator;
