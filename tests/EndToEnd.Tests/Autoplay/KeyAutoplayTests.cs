@@ -21,7 +21,7 @@ public sealed class KeyAutoplayTests : IDisposable
             for (int n = 0; n <= 9; n++) runs.Add("--keys", ["--scene", "Level", "--patient", $"{n}"], [n]);
             runs.Add("--keys", ["--patients", "3"], [0, 1, 2]);
             for (int n = 0; n <= 4; n++) runs.Add("--switch", ["--scene", "Level", "--patient", $"{n}"], [n]);
-            // One switch steps through everything on the way to each choice; three patients from the start take longer than the default.
+            // One switch steps through everything on the way to each choice: three patients from the start take about nine of the default ten minutes.
             runs.Add("--switch", ["--patients", "3", "--seconds", "1500"], [0, 1, 2]);
             return runs;
         }
