@@ -27,6 +27,7 @@ internal sealed class WindowLoop : IRunLoop
     readonly string? screenshot;
     readonly Stopwatch sinceStart;
     readonly KeyPresses keys = new();
+    readonly HostKeys hostKeys = new(new RaylibGamepad());
     ArtCache? cache;
     SceneRenderer? renderer;
     FrameCapture? capture;
@@ -111,7 +112,7 @@ internal sealed class WindowLoop : IRunLoop
             }
             keys.Read();
             window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0, tellWorld: replay is null);
-            if (replay is null) WindowInput.Feed(World, keys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
+            if (replay is null) WindowInput.Feed(World, keys, hostKeys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
             float dt = replay is null ? NextFrameSeconds() : Paced(replay.Feed(World));
 

@@ -4,10 +4,11 @@ using NVector2 = System.Numerics.Vector2;
 namespace Toothy.Desktop.Input;
 
 /// <summary>
-/// Mouse, touch and keys to the engine's input: one pointer (the mouse, or the first touch) in
-/// framebuffer pixels from the bottom-left corner, Escape as the back key and F3 for the frame-rate display. Presses and releases
-/// come from the display's own events where it has them, so none is lost between frames; else the
-/// button is read as it is at each frame. Key presses come from the window's queue of them.
+/// Mouse, touch, keys and the gamepad to the engine's input: one pointer (the mouse, or the first
+/// touch) in framebuffer pixels from the bottom-left corner, and the keys of <see cref="HostKeys"/>.
+/// Presses and releases come from the display's own events where it has them, so none is lost
+/// between frames; else the button is read as it is at each frame. Key presses come from the
+/// window's queue of them.
 /// </summary>
 public static class WindowInput
 {
@@ -16,10 +17,10 @@ public static class WindowInput
     /// <param name="framebufferHeight">The framebuffer's height, to turn y upwards.</param>
     /// <param name="pointer">False while something else (the autoplayer) moves the pointer: only the keys are read.</param>
     /// <param name="keys">The key presses read for this frame.</param>
-    public static void Feed(World world, KeyPresses keys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
+    /// <param name="hostKeys">The keyboard's and gamepad's keys as last told to the engine.</param>
+    public static void Feed(World world, KeyPresses keys, HostKeys hostKeys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
-        KeyPresses.Feed(world.Input, KeyCode.Escape, keys.Count(KeyboardKey.Escape), Raylib.IsKeyDown(KeyboardKey.Escape));
-        KeyPresses.Feed(world.Input, KeyCode.F3, keys.Count(KeyboardKey.F3), Raylib.IsKeyDown(KeyboardKey.F3));
+        hostKeys.Feed(world.Input, keys.Count, key => Raylib.IsKeyDown(key));
         var edges = RawPointerReader.Edges;
         if (!pointer)
         {
