@@ -33,7 +33,7 @@ public static class ArtSprites
             ("tray", 720, 260), ("tray_shelf", 680, 200), ("tray_cover", 700, 230),
             ("btn_play", 300, 300), ("btn_next", 120, 120), ("btn_previous", 120, 120), ("btn_home", 110, 110),
             ("btn_settings", 110, 110), ("btn_close", 96, 96), ("btn_camera", 130, 130), ("btn_openmouth", 220, 220),
-            ("btn_round", 110, 110), ("btn_round_off", 110, 110), ("icon_sound_on", 70, 70), ("icon_sound_off", 70, 70),
+            ("btn_round", 110, 110), ("btn_round_off", 110, 110), ("icon_sound_on", 70, 70), ("icon_sound_off", 70, 70), ("icon_switch_on", 70, 70), ("icon_switch_off", 70, 70),
             ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
             ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("board_row", 64, 22), ("board_tick", 30, 26), ("popup_panel", 560, 420),
             ("settings_panel", 150, 420), ("card", 300, 240),
