@@ -7,7 +7,9 @@ public sealed class InputSystem
     readonly ButtonLatch pointer = new();
     readonly ButtonLatch[] keys = new ButtonLatch[(int)KeyCode.Mouse0 + 1];
     readonly PointerRouter router;
+    readonly KeyPointer keyPointer;
     Vector2 reportedPosition;
+    bool reportedPressed;
     Vector2 framePosition;
     Vector2 previousPosition;
     bool seenFrame;
@@ -21,10 +23,14 @@ public sealed class InputSystem
         this.world = world;
         for (int i = 0; i < keys.Length; i++) keys[i] = new ButtonLatch();
         router = new PointerRouter(world);
+        keyPointer = new KeyPointer(world, this, keyPlay);
     }
 
     /// <summary>The highlight and the key-driven pointer.</summary>
     public KeyPlay keyPlay { get; } = new();
+
+    /// <summary>The stop marks that are running, so that carrying by keys needs no scene search.</summary>
+    internal readonly List<KeyStop> keyStops = new();
 
     /// <summary>Host side: hears what the host reports from here on (null: nobody listens).</summary>
     public IInputTap? tap { get; set; }
@@ -36,11 +42,19 @@ public sealed class InputSystem
     /// Host side: where the pointer is (screen pixels, origin bottom-left) and whether it is pressed.
     /// A press in the bars beside the canvas is no press at all: nothing of the game lies there,
     /// and what it would hit is off screen for the player. It stays nothing until it is let go.
+    /// A press or a move of the real pointer takes over from the keys.
     /// </summary>
     public void SetPointer(Vector2 screenPosition, bool pressed)
     {
         tap?.Pointer(screenPosition, pressed);
+        bool changed = screenPosition != reportedPosition || pressed != reportedPressed;
         reportedPosition = screenPosition;
+        reportedPressed = pressed;
+        if (keyPlay.active)
+        {
+            if (!changed) return;
+            keyPointer.Deactivate();
+        }
         if (pressed && !pointer.pressedNow && !pressedOffCanvas && !OnCanvas(screenPosition)) pressedOffCanvas = true;
         if (pressedOffCanvas)
         {
@@ -78,14 +92,15 @@ public sealed class InputSystem
     /// <summary>Start of frame: latch what the host reported since the last frame.</summary>
     internal void BeginFrame()
     {
+        for (int i = 0; i < keys.Length; i++) keys[i].Latch();
+        keyPointer.Update(pointer, reportedPosition, world.time.unscaledDeltaTime);
         pointer.Latch();
-        framePosition = reportedPosition;
+        framePosition = keyPlay.active ? keyPlay.pointer : reportedPosition;
         if (!seenFrame)
         {
             previousPosition = pointer.changes.Count > 0 ? pointer.changes[0].position : framePosition;
             seenFrame = true;
         }
-        for (int i = 0; i < keys.Length; i++) keys[i].Latch();
     }
 
     /// <summary>Pointer presses and releases go to UI graphics and colliders.</summary>

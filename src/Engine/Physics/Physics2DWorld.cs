@@ -25,6 +25,9 @@ internal sealed class Physics2DWorld
 
     public Physics2DWorld(World world) => this.world = world;
 
+    /// <summary>The running colliders, oldest first.</summary>
+    public IReadOnlyList<Collider2D> running => colliders;
+
     public void Add(Collider2D c)
     {
         int n = colliders.Count;

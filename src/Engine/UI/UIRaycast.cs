@@ -8,7 +8,8 @@ internal static class UIRaycast
     /// groups block raycasts, whose root canvas has a running GraphicRaycaster, inside its clip
     /// and its own rectangle.
     /// </summary>
-    public static GameObject? Topmost(DrawList list, Vector2 worldPoint)
+    /// <param name="skipUnder">Graphics of this subtree are looked through (a thing carried over the screen).</param>
+    public static GameObject? Topmost(DrawList list, Vector2 worldPoint, GameObject? skipUnder = null)
     {
         var items = list.AsSpan();
         for (int i = items.Length - 1; i >= 0; i--)
@@ -18,6 +19,7 @@ internal static class UIRaycast
             if (!item.blocksRaycasts || item.rootCanvas is null || !GraphicRaycaster.Serves(item.rootCanvas)) continue;
             if (item.clipped && !item.clipRect.Contains(worldPoint)) continue;
             if (g.transform is not RectTransform rt || !Contains(rt, worldPoint)) continue;
+            if (skipUnder is not null && KeyTargets.IsUnder(g.gameObject, skipUnder)) continue;
             return g.gameObject;
         }
         return null;

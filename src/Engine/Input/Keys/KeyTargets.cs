@@ -1,0 +1,206 @@
+namespace Toothy.Engine;
+
+/// <summary>
+/// Finds, with the pointer's own rules, what the highlight can stand on: pressables (UI graphics
+/// taking the pointer with a press, click or drag handler up their chain, and colliders whose
+/// objects answer OnMouseDown or OnMouseUp), or, while something is carried, the stops (the other
+/// colliders, the <see cref="KeyStop"/> marks, and where the carry began). Only what is on top at
+/// its centre, on the canvas, counts. Lists come out in reading order.
+/// </summary>
+internal sealed class KeyTargets
+{
+    readonly World world;
+    readonly DrawList drawList = new(keepTransparent: true);
+    readonly List<Collider2D> overlaps = new();
+    readonly HashSet<GameObject> seen = new(ReferenceEqualityComparer.Instance);
+    readonly List<Spot> spots = new();
+
+    /// <summary>One thing found: what it is, where it shows, and whether a press on it carries it.</summary>
+    internal readonly record struct Spot(KeyTarget target, bool carries)
+    {
+        public Vector2 centre => target.screenRect.center;
+    }
+
+    public KeyTargets(World world) => this.world = world;
+
+    ViewMapping Mapping => Camera.MainMapping(world);
+
+    public static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.transform; t is not null; t = t.parentTransform)
+            if (ReferenceEquals(t.gameObject, root)) return true;
+        return false;
+    }
+
+    /// <summary>The pressables now, in reading order.</summary>
+    public List<Spot> Pressables()
+    {
+        Begin();
+        var items = drawList.AsSpan();
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.component is not Graphic { raycastTarget: true } g || item.alpha <= 0f) continue;
+            if (!item.blocksRaycasts || !item.interactable || item.rootCanvas is null || !GraphicRaycaster.Serves(item.rootCanvas)) continue;
+            var handler = Handler(g.gameObject, out bool carries);
+            if (handler is null || !seen.Add(handler) || handler.GetComponent<Button>() is { } b && !b.IsInteractable()) continue;
+            var shape = handler.transform as RectTransform ?? g.rectTransform;
+            var centre = WorldCentre(shape);
+            if (item.clipped && !item.clipRect.Contains(centre)) continue;
+            if (!ReferenceEquals(Handler(UIRaycast.Topmost(drawList, centre), out _), handler)) continue;
+            Add(handler, ScreenRect(shape), carries);
+        }
+        var colliders = world.physics.running;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var go = c.gameObject;
+            var kind = MouseListeners.On(go);
+            if (kind == MouseListeners.Kind.None || seen.Contains(go) || !c.bounds.isFinite) continue;
+            var centre = c.bounds.center;
+            if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
+            seen.Add(go);
+            // A press that waits for its release is a thing held and carried (a tool, a piece).
+            Add(go, ScreenRect(c.bounds), (kind & MouseListeners.Kind.Up) != 0);
+        }
+        return Finish();
+    }
+
+    /// <summary>The stops while <paramref name="carried"/> is held, in reading order, with where the carry began.</summary>
+    public List<Spot> Stops(GameObject carried, Rect start)
+    {
+        Begin();
+        seen.Add(carried);
+        var colliders = world.physics.running;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var go = c.gameObject;
+            if (seen.Contains(go) || IsUnder(go, carried) || !c.bounds.isFinite) continue;
+            if (MouseListeners.On(go) != MouseListeners.Kind.None) continue;
+            var centre = c.bounds.center;
+            if (Covered(go, centre, carried)) continue;
+            seen.Add(go);
+            Add(go, ScreenRect(c.bounds), false);
+        }
+        var stops = world.input.keyStops;
+        for (int i = 0; i < stops.Count; i++)
+        {
+            var s = stops[i];
+            var go = s.gameObject;
+            if (seen.Contains(go) || IsUnder(go, carried)) continue;
+            Rect rect;
+            Vector2 centre;
+            if (go.transform is RectTransform rt)
+            {
+                rect = ScreenRect(rt);
+                centre = WorldCentre(rt);
+            }
+            else
+            {
+                centre = go.transform.position;
+                rect = ScreenRect(Bounds2D.FromCenter(centre, s.size * 0.5f));
+            }
+            if (Covered(go, centre, carried)) continue;
+            seen.Add(go);
+            Add(go, rect, false);
+        }
+        spots.Add(new Spot(new KeyTarget(carried, start), false));
+        return Finish();
+    }
+
+    void Begin()
+    {
+        drawList.Build();
+        seen.Clear();
+        spots.Clear();
+    }
+
+    List<Spot> Finish()
+    {
+        ReadingOrder.Sort(spots);
+        seen.Clear();
+        return spots;
+    }
+
+    void Add(GameObject go, Rect screenRect, bool carries)
+    {
+        var letterbox = ReferenceScreen.Letterbox(world.screen.width, world.screen.height);
+        if (!letterbox.Contains(screenRect.center)) return;
+        spots.Add(new Spot(new KeyTarget(go, screenRect), carries));
+    }
+
+    /// <summary>The object a press on this one reaches, as the pointer finds it; carries when the press is what drags.</summary>
+    static GameObject? Handler(GameObject? hit, out bool carries)
+    {
+        carries = false;
+        if (hit is null) return null;
+        var press = PointerHandlers.FindUp<IPointerDownHandler>(hit) ?? PointerHandlers.FindUp<IPointerClickHandler>(hit);
+        var drag = PointerHandlers.FindDragTarget(hit);
+        if (press is null)
+        {
+            carries = drag is not null;
+            return drag;
+        }
+        carries = ReferenceEquals(press, drag);
+        return press;
+    }
+
+    /// <summary>A UI graphic that takes the pointer lies over the object's centre (looking through what is carried).</summary>
+    bool Covered(GameObject go, Vector2 centre, GameObject? carried)
+    {
+        var hit = UIRaycast.Topmost(drawList, centre, carried);
+        return hit is not null && drawList.OrderOf(hit) > drawList.OrderOf(go) && !IsUnder(hit, go);
+    }
+
+    /// <summary>The collider on top at the point: by draw order inside canvases, by hierarchy order outside, as a press finds it.</summary>
+    GameObject? TopmostCollider(Vector2 point)
+    {
+        overlaps.Clear();
+        world.physics.OverlapPoint(point, overlaps);
+        GameObject? best = null;
+        int bestOrder = int.MinValue;
+        for (int i = 0; i < overlaps.Count; i++)
+        {
+            var c = overlaps[i];
+            if (!c.running) continue;
+            int order = drawList.OrderOf(c.gameObject);
+            if (best is null || order > bestOrder)
+            {
+                best = c.gameObject;
+                bestOrder = order;
+            }
+        }
+        overlaps.Clear();
+        return best;
+    }
+
+    static Vector2 WorldCentre(RectTransform rt)
+    {
+        var c = rt.rect.center;
+        return rt.TransformPoint(new Vector3(c.x, c.y, 0f));
+    }
+
+    Rect ScreenRect(RectTransform rt)
+    {
+        var r = rt.rect;
+        var m = Mapping;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            var corner = new Vector3(k % 2 == 0 ? r.xMin : r.xMax, k < 2 ? r.yMin : r.yMax, 0f);
+            var s = m.WorldToScreen(rt.TransformPoint(corner));
+            xMin = MathF.Min(xMin, s.x); xMax = MathF.Max(xMax, s.x);
+            yMin = MathF.Min(yMin, s.y); yMax = MathF.Max(yMax, s.y);
+        }
+        return Rect.MinMax(xMin, yMin, xMax, yMax);
+    }
+
+    Rect ScreenRect(Bounds2D b)
+    {
+        var m = Mapping;
+        var lo = m.WorldToScreen(b.min);
+        var hi = m.WorldToScreen(b.max);
+        return Rect.MinMax(lo.x, lo.y, hi.x, hi.y);
+    }
+}
