@@ -16,7 +16,7 @@ public static class HighlightRing
     public static readonly Color Band = Color.white, Edge = Color.FromBytes(27, 16, 48);
 
     // In canvas units (the canvas is 1280 high), so the ring keeps its look in every window size.
-    const float Gap = 8f, EdgeWidth = 4f, BandWidth = 10f, Corner = 18f, Breath = 5f;
+    const float Gap = 8f, EdgeWidth = 5f, BandWidth = 14f, Corner = 20f, Breath = 5f;
     const float BreathsPerSecond = 0.8f;
     const int CornerSteps = 8;
 
