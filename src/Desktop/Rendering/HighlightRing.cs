@@ -5,18 +5,18 @@ using NVector2 = System.Numerics.Vector2;
 namespace Toothy.Desktop.Rendering;
 
 /// <summary>
-/// The ring around what the keys, the switch or the gamepad would press: a wide white band between
-/// two dark ones, so it shows on the lightest tooth and the darkest mouth alike, with rounded
+/// The ring around what the keys, the switch or the gamepad would press: a wide bright yellow band
+/// between two dark ones, so it shows on a white panel, the sky and the darkest mouth alike, with rounded
 /// corners, a little larger than the thing and breathing gently. Drawn over everything, kept
 /// inside the canvas: a thing at the canvas's edge has its ring pulled in rather than cut off.
 /// </summary>
 public static class HighlightRing
 {
-    /// <summary>The white band and the dark lines either side of it.</summary>
-    public static readonly Color Band = Color.white, Edge = Color.FromBytes(27, 16, 48);
+    /// <summary>The bright band and the dark lines either side of it (a white band vanished on the white popups).</summary>
+    public static readonly Color Band = Color.FromBytes(255, 224, 64), Edge = Color.FromBytes(27, 16, 48);
 
     // In canvas units (the canvas is 1280 high), so the ring keeps its look in every window size.
-    const float Gap = 8f, EdgeWidth = 5f, BandWidth = 14f, Corner = 20f, Breath = 5f;
+    const float Gap = 8f, EdgeWidth = 6f, BandWidth = 14f, Corner = 20f, Breath = 5f;
     const float BreathsPerSecond = 0.8f;
     const int CornerSteps = 8;
 

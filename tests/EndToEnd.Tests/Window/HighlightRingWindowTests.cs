@@ -3,7 +3,7 @@ using Toothy.Desktop.Rendering;
 
 namespace Toothy.EndToEnd.Tests.Window;
 
-/// <summary>The keys' highlight as the window draws it: a white ring between dark lines around the highlighted thing.</summary>
+/// <summary>The keys' highlight as the window draws it: a bright ring between dark lines around the highlighted thing.</summary>
 public sealed class HighlightRingWindowTests : IDisposable
 {
     // A 600 × 800 window shows the canvas between bars at both sides.
@@ -32,10 +32,10 @@ public sealed class HighlightRingWindowTests : IDisposable
         return new Shot(File.ReadAllBytes(path));
     }
 
-    static int White(Shot shot, Vector2 centre, Vector2 size) => shot.CountNear(centre, size, HighlightRing.Band, 12);
+    static int Bright(Shot shot, Vector2 centre, Vector2 size) => shot.CountNear(centre, size, HighlightRing.Band, 12);
 
     [WindowFact]
-    public void A_tab_rings_the_first_button_and_nothing_else_is_white()
+    public void A_tab_rings_the_first_button_and_nothing_else_has_the_rings_colour()
     {
         var shot = Screenshot(tabs: 1);
         var (c, half) = (RingScene.Middle, RingScene.MiddleSize / 2f);
@@ -47,9 +47,9 @@ public sealed class HighlightRingWindowTests : IDisposable
         Shot.AssertNear(RingScene.ButtonColor, shot.AtCanvas(c), "the button itself", 2);
         Shot.AssertNear(RingScene.Background, shot.AtCanvas(c, half.x + 60f, 0f), "past the ring", 2);
 
-        int ring = White(shot, c, RingScene.MiddleSize + new Vector2(80f, 80f));
-        int all = White(shot, Vector2.zero, new Vector2(720f, 1280f));
-        Assert.True(ring > 100, $"only {ring} white pixels in the ring");
+        int ring = Bright(shot, c, RingScene.MiddleSize + new Vector2(80f, 80f));
+        int all = Bright(shot, Vector2.zero, new Vector2(720f, 1280f));
+        Assert.True(ring > 100, $"only {ring} bright pixels in the ring");
         Assert.Equal(ring, all);
     }
 
@@ -57,7 +57,7 @@ public sealed class HighlightRingWindowTests : IDisposable
     public void Without_a_key_pressed_there_is_no_ring()
     {
         var shot = Screenshot(tabs: 0);
-        Assert.Equal(0, White(shot, Vector2.zero, new Vector2(720f, 1280f)));
+        Assert.Equal(0, Bright(shot, Vector2.zero, new Vector2(720f, 1280f)));
         Shot.AssertNear(RingScene.Background, shot.AtCanvas(RingScene.Middle, RingScene.MiddleSize.x / 2f + OnBand, 0f), "where a ring would be", 2);
     }
 
@@ -71,7 +71,7 @@ public sealed class HighlightRingWindowTests : IDisposable
         // The button's left side is the canvas's own: the band lies just inside it, over the button.
         Shot.AssertNear(HighlightRing.Band, shot.AtCanvas(c, -half.x + 12f, 0f), "the band pulled in at the canvas edge", 12);
         Shot.AssertNear(SceneRenderer.BarColor, shot.AtCanvas(c, -half.x - 10f, 0f), "the bar beside it", 1);
-        Assert.Equal(0, White(shot, RingScene.Middle, RingScene.MiddleSize + new Vector2(80f, 80f)));
+        Assert.Equal(0, Bright(shot, RingScene.Middle, RingScene.MiddleSize + new Vector2(80f, 80f)));
     }
 
     [WindowFact]
