@@ -95,4 +95,17 @@ public class OneSwitchSettingTests
         game.host.RunFrames(1);
         Assert.Equal(("btn_round", "icon_switch_on"), Look(game));
     }
+
+    [Fact]
+    public void The_levels_settings_panel_has_the_same_switch()
+    {
+        using var data = new TempFolder();
+        using var game = new GameStart(data, "Level");
+        game.host.RunFrames(2);
+        const string levelButton = "Canvas/TopBar/TopButtons/SettingsHolder/SettingsPanel/OneSwitchButton";
+        game.Find(levelButton).GetComponent<Button>()!.onClick.Invoke();
+        game.host.RunFrames(1);
+        Assert.Equal(OneSwitchSetting.StepSeconds, Step(game));
+        Assert.Equal("icon_switch_on", game.Find(levelButton + "/Icon").GetComponent<Image>()!.sprite!.name);
+    }
 }

@@ -36,7 +36,7 @@ public static class ArtSprites
             ("btn_round", 110, 110), ("btn_round_off", 110, 110), ("icon_sound_on", 70, 70), ("icon_sound_off", 70, 70), ("icon_switch_on", 70, 70), ("icon_switch_off", 70, 70),
             ("btn_ok", 200, 110), ("hand_hint", 120, 120), ("done_mark", 70, 70),
             ("clock", 140, 140), ("clock_hand", 140, 140), ("board", 110, 140), ("board_row", 64, 22), ("board_tick", 30, 26), ("popup_panel", 560, 420),
-            ("settings_panel", 150, 420), ("card", 300, 240),
+            ("settings_panel", 150, 540), ("card", 300, 240),
             ("tool_cuff", 130, 130), ("tool_cuff_use", 130, 130), ("tool_icehammer", 130, 130), ("tool_icehammer_use", 130, 130),
             ("ice_block", 56, 56), ("arm_band", 64, 64), ("tutorial_panel", 200, 200), ("check_icon", 70, 70), ("check_icon_done", 70, 70),
             ("tool_pliers", 130, 130), ("tool_pliers_use", 130, 130), ("tooth_gum", 42, 60),
