@@ -29,15 +29,22 @@ public sealed class HostKeys
     static readonly KeyCode[] codes = Keyboard.Select(k => k.code).Concat(GamepadKeys.Map.Select(b => b.key)).Distinct().ToArray();
 
     readonly GamepadKeys pad;
+    readonly Func<KeyboardKey, int> presses;
+    readonly Func<KeyboardKey, bool> isDown;
     readonly bool[] told = new bool[(int)KeyCode.Mouse0];
     readonly bool[] keyboardHeld = new bool[(int)KeyCode.Mouse0];
 
-    public HostKeys(IGamepadReader pad) => this.pad = new GamepadKeys(pad);
-
-    /// <summary>Once a frame: every press since the last frame and each key's state now, from both.</summary>
     /// <param name="presses">How many times a keyboard key went down since the last frame.</param>
     /// <param name="isDown">Whether a keyboard key is held now.</param>
-    public void Feed(InputSystem input, Func<KeyboardKey, int> presses, Func<KeyboardKey, bool> isDown)
+    public HostKeys(IGamepadReader pad, Func<KeyboardKey, int> presses, Func<KeyboardKey, bool> isDown)
+    {
+        this.pad = new GamepadKeys(pad);
+        this.presses = presses;
+        this.isDown = isDown;
+    }
+
+    /// <summary>Once a frame: every press since the last frame and each key's state now, from both.</summary>
+    public void Feed(InputSystem input)
     {
         pad.Read();
         foreach (var code in codes)

@@ -16,11 +16,10 @@ public static class WindowInput
     /// <param name="pixelScaleY">The same down.</param>
     /// <param name="framebufferHeight">The framebuffer's height, to turn y upwards.</param>
     /// <param name="pointer">False while something else (the autoplayer) moves the pointer: only the keys are read.</param>
-    /// <param name="keys">The key presses read for this frame.</param>
-    /// <param name="hostKeys">The keyboard's and gamepad's keys as last told to the engine.</param>
-    public static void Feed(World world, KeyPresses keys, HostKeys hostKeys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
+    /// <param name="keys">The keyboard's and gamepad's keys, read for this frame.</param>
+    public static void Feed(World world, HostKeys keys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
-        hostKeys.Feed(world.Input, keys.Count, key => Raylib.IsKeyDown(key));
+        keys.Feed(world.Input);
         var edges = RawPointerReader.Edges;
         if (!pointer)
         {

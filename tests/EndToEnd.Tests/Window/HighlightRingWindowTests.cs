@@ -12,6 +12,9 @@ public sealed class HighlightRingWindowTests : IDisposable
     /// <summary>Canvas units from a thing's edge to the middle of the ring's white band, whatever its breath.</summary>
     const float OnBand = 22f;
 
+    /// <summary>The canvas less a unit at each edge, so that no sample falls past the picture.</summary>
+    static readonly Vector2 WholeCanvas = new(ReferenceScreen.width - 4f, ReferenceScreen.height - 4f);
+
     readonly WindowRun run = new();
 
     public HighlightRingWindowTests() => RingScene.Captured = null;
@@ -48,7 +51,7 @@ public sealed class HighlightRingWindowTests : IDisposable
         Shot.AssertNear(RingScene.Background, shot.AtCanvas(c, half.x + 60f, 0f), "past the ring", 2);
 
         int ring = Bright(shot, c, RingScene.MiddleSize + new Vector2(80f, 80f));
-        int all = Bright(shot, Vector2.zero, new Vector2(720f, 1280f));
+        int all = Bright(shot, Vector2.zero, WholeCanvas);
         Assert.True(ring > 100, $"only {ring} bright pixels in the ring");
         Assert.Equal(ring, all);
     }
@@ -57,7 +60,7 @@ public sealed class HighlightRingWindowTests : IDisposable
     public void Without_a_key_pressed_there_is_no_ring()
     {
         var shot = Screenshot(tabs: 0);
-        Assert.Equal(0, Bright(shot, Vector2.zero, new Vector2(720f, 1280f)));
+        Assert.Equal(0, Bright(shot, Vector2.zero, WholeCanvas));
         Shot.AssertNear(RingScene.Background, shot.AtCanvas(RingScene.Middle, RingScene.MiddleSize.x / 2f + OnBand, 0f), "where a ring would be", 2);
     }
 

@@ -50,7 +50,7 @@ public class HostKeysTests
 
         public Rig(KeyCode watched)
         {
-            keys = new HostKeys(pad);
+            keys = new HostKeys(pad, k => presses.GetValueOrDefault(k), held.Contains);
             probe = new GameObject("probe").AddComponent<Probe>();
             probe.key = watched;
             world.Input.tap = heard;
@@ -59,7 +59,7 @@ public class HostKeysTests
         /// <summary>One frame: the host feeds what the keyboard and pad did since the last, then the world runs.</summary>
         public string Frame()
         {
-            keys.Feed(world.Input, k => presses.GetValueOrDefault(k), held.Contains);
+            keys.Feed(world.Input);
             presses.Clear();
             world.RunFrame(1f / 60f);
             return probe.seen;
