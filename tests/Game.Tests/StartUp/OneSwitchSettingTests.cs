@@ -97,6 +97,30 @@ public class OneSwitchSettingTests
     }
 
     [Fact]
+    public void The_button_is_found_and_pressed_by_the_keys_like_any_other()
+    {
+        using var data = new TempFolder();
+        using var game = MenuWithSettingsOpen(data);
+        var input = game.host.World.Input;
+        var button = game.Find(Button);
+        bool Focused() => input.keyPlay.focusIndex >= 0 && input.keyPlay.targets[input.keyPlay.focusIndex].gameObject == button;
+        void Tap(KeyCode key)
+        {
+            input.SetKey(key, true);
+            game.host.RunFrames(1);
+            input.SetKey(key, false);
+            game.host.RunFrames(2);
+        }
+
+        for (int i = 0; i < 12 && !Focused(); i++) Tap(KeyCode.Tab);
+        Assert.True(Focused(), "Tab never reached the one-switch button");
+        Tap(KeyCode.Return);
+
+        Assert.Equal(OneSwitchSetting.StepSeconds, Step(game));
+        Assert.Equal(("btn_round", "icon_switch_on"), Look(game));
+    }
+
+    [Fact]
     public void The_levels_settings_panel_has_the_same_switch()
     {
         using var data = new TempFolder();
