@@ -26,6 +26,8 @@ public static class CommandLine
           --autoplay           play like a child would, through simulated pointer input only
           --patients N         with --autoplay: stop after N treatments (default 1)
           --child              with --autoplay: make a child's mistakes too, at moments drawn from the seed
+          --keys               with --autoplay: play through the keyboard only (the highlight), no pointer at all
+          --switch             with --autoplay: play through one key alone (Space), the highlight stepping every 1.5 s
           --seconds S          stop after this much game time (S > 0)
           --frames N           stop after this many frames (N >= 1)
           --screenshot PATH    write a PNG of the last frame (window only)
@@ -46,7 +48,7 @@ public static class CommandLine
         Exit codes: 0 done, 1 the report could not be written, 2 bad command line or recording, 3 exception under --strict.
         """;
 
-    static readonly string[] flags = ["--headless", "--autoplay", "--child", "--strict", "--fps", "--help", "--version"];
+    static readonly string[] flags = ["--headless", "--autoplay", "--child", "--keys", "--switch", "--strict", "--fps", "--help", "--version"];
     static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today", "--record", "--replay"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
@@ -91,6 +93,8 @@ public static class CommandLine
             headless = given.ContainsKey("--headless"),
             autoplay = given.ContainsKey("--autoplay"),
             child = given.ContainsKey("--child"),
+            keys = given.ContainsKey("--keys"),
+            oneSwitch = given.ContainsKey("--switch"),
             strict = given.ContainsKey("--strict"),
             fps = given.ContainsKey("--fps"),
             scene = Text(given, "--scene"),
@@ -113,6 +117,12 @@ public static class CommandLine
             throw new UsageException("option --patients needs --autoplay");
         if (options.child && !options.autoplay)
             throw new UsageException("option --child needs --autoplay");
+        if (options.keys && !options.autoplay)
+            throw new UsageException("option --keys needs --autoplay");
+        if (options.oneSwitch && !options.autoplay)
+            throw new UsageException("option --switch needs --autoplay");
+        if (options.keys && options.oneSwitch)
+            throw new UsageException("options --keys and --switch are two ways to play; choose one");
         if (options.screenshot is not null && options.headless)
             throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
         if (options.window is not null && options.headless)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Toothy.Autoplay;
 using Toothy.Autoplay.Child;
+using Toothy.Autoplay.Keys;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
 using Toothy.Desktop.Output;
@@ -91,10 +92,11 @@ public sealed class GameRun
         world.Log.Output += WriteLogLine;
         ShareSheet.current = SaveToPictures(loop);
         Autoplayer? autoplayer = null;
+        Func<string?> stuck = () => autoplayer?.Stuck;
         EmergencyStop.Install(why =>
         {
-            LastWords(loop, why, autoplayer?.Stuck, autoplayer?.Mistakes);
-            if (recorder is not null) WriteRecordings(recorder, seed, startDay, autoplayer?.Stuck);
+            LastWords(loop, why, stuck(), autoplayer?.Mistakes);
+            if (recorder is not null) WriteRecordings(recorder, seed, startDay, stuck());
         });
         RunSummary summary;
         try
@@ -104,11 +106,20 @@ public sealed class GameRun
             int frameLimit = replay?.Recording.frames ?? FrameLimit(loop is HeadlessLoop);
             double? seconds = loop is HeadlessLoop || replay is not null ? null : options.seconds;
             autoplayer = options.autoplay ? new Autoplayer(FrameTime, options.child ? options.seed ?? 0 : null) : null;
+            var keyHand = autoplayer is null || !(options.keys || options.oneSwitch) ? null
+                : new KeyHand(autoplayer, world.Input, options.keys ? KeyHand.Mode.Keys : KeyHand.Mode.Switch, FrameTime, watchOnly: replay is not null);
+            stuck = () => keyHand?.Stuck ?? autoplayer?.Stuck;
             var watcher = new TreatmentWatcher();
             bool backHeld = false;
-            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || autoplayer?.Stuck is not null,
+            loop.Run(() => loop.Frame >= frameLimit || (seconds is { } s && loop.Time >= s - 1e-6) || signals.Received != 0 || ShouldStop(world) || stuck() is not null,
                 beforeFrame: autoplayer is null ? null : () =>
                 {
+                    // By keys, the hand turns the autoplayer's moves into keys and sends no pointer at all.
+                    if (keyHand is not null)
+                    {
+                        keyHand.Next();
+                        return;
+                    }
                     // Replayed, the autoplayer still watches, so a stuck run stops where it did; its finger is the recording's.
                     var finger = autoplayer.Next();
                     if (replay is not null) return;
@@ -117,7 +128,7 @@ public sealed class GameRun
                     if (finger.back != backHeld) world.Input.SetKey(KeyCode.Escape, backHeld = finger.back);
                 },
                 afterFrame: watcher.AfterFrame);
-            summary = Finish(loop, autoplayer?.Stuck, autoplayer?.Mistakes);
+            summary = Finish(loop, stuck(), autoplayer?.Mistakes);
             if (loop is WindowLoop window) Window = window.Info;
         }
         finally

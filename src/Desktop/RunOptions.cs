@@ -11,6 +11,10 @@ public sealed record RunOptions
     public bool autoplay { get; init; }
     public int? patients { get; init; }
     public bool child { get; init; }
+    /// <summary>The autoplayer plays through the keyboard only.</summary>
+    public bool keys { get; init; }
+    /// <summary>The autoplayer plays through one key alone, the highlight stepping by itself.</summary>
+    public bool oneSwitch { get; init; }
     public double? seconds { get; init; }
     public int? frames { get; init; }
     public string? screenshot { get; init; }

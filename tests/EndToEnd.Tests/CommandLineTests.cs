@@ -21,6 +21,10 @@ public class CommandLineTests
         { ["--patients", "0", "--autoplay"], "--patients must be at least 1" },
         { ["--patients", "2"], "--patients needs --autoplay" },
         { ["--child"], "--child needs --autoplay" },
+        { ["--keys"], "--keys needs --autoplay" },
+        { ["--switch"], "--switch needs --autoplay" },
+        { ["--autoplay", "--keys", "--switch"], "--keys and --switch are two ways to play; choose one" },
+        { ["--autoplay", "--keys=yes"], "--keys takes no value" },
         { ["--seed", "x"], "--seed needs a whole number" },
         { ["--seed", "3000000000"], "--seed must fit in 32 bits" },
         { ["--seed", "1", "--seed", "2"], "--seed is given more than once" },
@@ -88,7 +92,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Usage:", run.stdout);
-        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--child", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--patient", "--autoplay", "--patients", "--child", "--keys", "--switch", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--strict", "--fps", "--help" })
             Assert.Contains(option, run.stdout);
         Assert.Equal("", run.stderr);
     }

@@ -6,7 +6,7 @@ namespace Toothy.Desktop.Recording;
 /// <summary>The options a recording carries: those that shape the game, never a path or an output.</summary>
 internal static class RecordedOptions
 {
-    public static readonly string[] Names = ["--scene", "--patient", "--patients", "--autoplay", "--child", "--seed", "--ads", "--today"];
+    public static readonly string[] Names = ["--scene", "--patient", "--patients", "--autoplay", "--child", "--keys", "--switch", "--seed", "--ads", "--today"];
 
     /// <summary>The run's shaping options as arguments, with what it drew itself (its seed, its day) made plain.</summary>
     public static IReadOnlyList<string> Of(RunOptions run, int seed, DateOnly today)
@@ -17,6 +17,8 @@ internal static class RecordedOptions
         if (run.patients is { } patients) args.Add(string.Create(CultureInfo.InvariantCulture, $"--patients={patients}"));
         if (run.autoplay) args.Add("--autoplay");
         if (run.child) args.Add("--child");
+        if (run.keys) args.Add("--keys");
+        if (run.oneSwitch) args.Add("--switch");
         args.Add(string.Create(CultureInfo.InvariantCulture, $"--seed={seed}"));
         args.Add($"--ads={run.ads ?? AdNetworkSettings.Default}");
         args.Add(today.ToString("'--today='yyyy-MM-dd", CultureInfo.InvariantCulture));
@@ -36,6 +38,8 @@ internal static class RecordedOptions
             patients = recorded.patients,
             autoplay = recorded.autoplay,
             child = recorded.child,
+            keys = recorded.keys,
+            oneSwitch = recorded.oneSwitch,
             seed = recorded.seed,
             ads = recorded.ads,
             today = recorded.today,

@@ -14,6 +14,9 @@ public sealed class StuckRunTests : IDisposable
     {
         // A screen with nothing to touch and no player.
         { ["--scene", "Dice"], "Dice: no player for this screen" },
+        // By keys or one switch a stuck run stops as loudly.
+        { ["--scene", "Dice", "--keys"], "Dice: no player for this screen" },
+        { ["--scene", "Dice", "--switch"], "Dice: no player for this screen" },
     };
 
     [Theory]

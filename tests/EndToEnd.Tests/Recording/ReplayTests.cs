@@ -31,6 +31,9 @@ public sealed class ReplayTests : IDisposable
         { ["--scene", "Level", "--patient", "0", "--autoplay", "--seconds", "600"] },
         { ["--scene", "Level", "--patient", "2", "--autoplay", "--child", "--seed", "4", "--seconds", "1800"] },
         { ["--autoplay", "--child", "--seed", "2", "--patients", "1", "--ads", "fill=0.5,delay=0.2", "--today", "2026-12-24", "--seconds", "3600"] },
+        // By keys and by one switch: the keys are the recording's, the highlight follows them again.
+        { ["--scene", "Level", "--patient", "1", "--autoplay", "--keys", "--seconds", "600"] },
+        { ["--scene", "Level", "--patient", "0", "--autoplay", "--switch", "--seconds", "600"] },
         // Stuck, and with no autoplayer the random source alone.
         { ["--scene", "Dice", "--autoplay", "--seconds", "600"] },
         { ["--scene", "Dice", "--seed", "7", "--frames", "200"] },

@@ -25,7 +25,17 @@ public sealed class KeyPlay
     /// <summary>The highlighted entry of <see cref="targets"/>, or -1.</summary>
     public int focusIndex { get; internal set; } = -1;
 
+    /// <summary>While carrying: how far the carried thing's working point sits from the pointer, in screen pixels.</summary>
+    public Vector2 grip { get; internal set; }
+
     internal readonly List<KeyTarget> targetList = new();
+
+    /// <summary>Where an arrow in this direction would take the highlight: the entry of <see cref="targets"/>, or -1 when none lies that way.</summary>
+    public int Toward(Vector2 direction)
+    {
+        var from = focusIndex >= 0 && focusIndex < targetList.Count ? targetList[focusIndex].screenRect.center : pointer;
+        return ReadingOrder.Toward(targetList, from, direction, focusIndex);
+    }
 
     /// <summary>The ring's rectangle in screen pixels (origin bottom-left), when one is shown.</summary>
     public bool TryGetHighlight(out Rect screenRect)

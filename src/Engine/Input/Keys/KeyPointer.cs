@@ -40,7 +40,9 @@ internal sealed class KeyPointer
 
     GameObject? carried;
     Rect carryStart;
-    Vector2 grip, lastCarriedAt, goal;
+    Vector2 grip, lastCarriedAt, pickedAt, goal;
+    // Whether the carried thing has moved since it was picked up: one that stays (a touch area) has no grip.
+    bool follows;
     bool free;
     float arrowHeld, spaceHeld;
     bool working;
@@ -71,7 +73,6 @@ internal sealed class KeyPointer
             play.pointer = realPointer;
             Refresh();
             SetFocus(spots.Count > 0 ? 0 : -1);
-            Publish();
             return;
         }
         if (carried is not null && (carried == null || !carried.activeInHierarchy)) EndCarry(pointer);
@@ -87,6 +88,7 @@ internal sealed class KeyPointer
     {
         play.active = false;
         play.carrying = false;
+        play.grip = Vector2.zero;
         play.focusIndex = -1;
         play.targetList.Clear();
         carried = null;
@@ -100,6 +102,7 @@ internal sealed class KeyPointer
         int at = IndexOf(focus);
         if (at < 0 && focus is not null) at = Nearest(focusAt);
         SetFocus(at, keepTimer: true);
+        Publish();
     }
 
     int IndexOf(GameObject? go)
@@ -135,8 +138,8 @@ internal sealed class KeyPointer
         focusAt = spots[index].centre;
     }
 
-    /// <summary>Arrows and Tab move the focus; Tab in reading order, an arrow to the nearest that way.</summary>
-    bool Navigate(Vector2 from)
+    /// <summary>Arrows and Tab move the focus; Tab in reading order, an arrow to the nearest that way from the focus (or the pointer).</summary>
+    bool Navigate()
     {
         if (input.Key(KeyCode.Tab).down && spots.Count > 0)
         {
@@ -146,7 +149,7 @@ internal sealed class KeyPointer
         for (int a = 0; a < arrows.Length; a++)
         {
             if (!input.Key(arrows[a]).down) continue;
-            int to = ReadingOrder.Toward(spots, from, directions[a], play.focusIndex);
+            int to = play.Toward(directions[a]);
             if (to >= 0) SetFocus(to);
             return true;
         }
@@ -165,7 +168,7 @@ internal sealed class KeyPointer
             }
             return;
         }
-        Navigate(play.focusIndex >= 0 ? spots[play.focusIndex].centre : play.pointer);
+        Navigate();
         var key = input.Key(KeyCode.Return).down ? KeyCode.Return : input.Key(KeyCode.Space).down ? KeyCode.Space : KeyCode.None;
         if (key == KeyCode.None || play.focusIndex < 0) return;
 
@@ -181,7 +184,9 @@ internal sealed class KeyPointer
         carried = spot.target.gameObject;
         carryStart = spot.target.screenRect;
         lastCarriedAt = CarriedPoint();
-        grip = lastCarriedAt - play.pointer;
+        pickedAt = lastCarriedAt;
+        follows = false;
+        grip = Vector2.zero;
         goal = play.pointer;
         free = false;
         working = false;
@@ -197,7 +202,7 @@ internal sealed class KeyPointer
         // The key that picked the thing up is let go first; only a new press works or drops it.
         if (pressKeyDown && !input.Key(pressKey).held) pressKeyDown = false;
 
-        bool moved = Navigate(goal + grip);
+        bool moved = Navigate();
         if (moved) free = false;
         HeldArrow(dt);
 
@@ -286,7 +291,9 @@ internal sealed class KeyPointer
         var at = CarriedPoint();
         bool settled = (at - lastCarriedAt).magnitude < settledPixels && !working;
         lastCarriedAt = at;
-        if (settled) grip = at - play.pointer;
+        follows |= (at - pickedAt).magnitude > 1f;
+        if (settled && follows) grip = at - play.pointer;
+        play.grip = grip;
     }
 
     /// <summary>Where the carried thing works, on the screen: its collider's centre, else its rectangle's, else its position.</summary>
@@ -309,6 +316,7 @@ internal sealed class KeyPointer
         var was = carried;
         carried = null;
         play.carrying = false;
+        play.grip = Vector2.zero;
         working = free = false;
         wiggleFrame = 0;
         play.pointer -= Wiggle();

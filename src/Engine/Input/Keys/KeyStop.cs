@@ -9,6 +9,12 @@ public sealed class KeyStop : Behaviour
     /// <summary>The ring's size in world units when the object has no rectangle.</summary>
     public Vector2 size = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Stops are visited by this number first, lowest first (other stops count 0), and in reading
+    /// order within one number: the points of one stroke before the next stroke's.
+    /// </summary>
+    public int order;
+
     internal override void EngineEnable() => World.Current.input.keyStops.Add(this);
     internal override void EngineDisable() => World.Current.input.keyStops.Remove(this);
 }

@@ -14,9 +14,10 @@ internal sealed class KeyTargets
     readonly List<Collider2D> overlaps = new();
     readonly HashSet<GameObject> seen = new(ReferenceEqualityComparer.Instance);
     readonly List<Spot> spots = new();
+    readonly List<GameObject> named = new();
 
     /// <summary>One thing found: what it is, where it shows, and whether a press on it carries it.</summary>
-    internal readonly record struct Spot(KeyTarget target, bool carries)
+    internal readonly record struct Spot(KeyTarget target, bool carries, int order = 0)
     {
         public Vector2 centre => target.screenRect.center;
     }
@@ -56,12 +57,13 @@ internal sealed class KeyTargets
             var c = colliders[i];
             var go = c.gameObject;
             var kind = MouseListeners.On(go);
-            if (kind == MouseListeners.Kind.None || seen.Contains(go) || !c.bounds.isFinite) continue;
+            bool marked = Marked(go);
+            if (kind == MouseListeners.Kind.None && !marked || seen.Contains(go) || !c.bounds.isFinite) continue;
             var centre = c.bounds.center;
             if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
             seen.Add(go);
             // A press that waits for its release is a thing held and carried (a tool, a piece).
-            Add(go, ScreenRect(c.bounds), (kind & MouseListeners.Kind.Up) != 0);
+            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0);
         }
         return Finish();
     }
@@ -71,15 +73,27 @@ internal sealed class KeyTargets
     {
         Begin();
         seen.Add(carried);
+        // What is carried is looked through: it moves over the stops, or is the area they lie on.
+        var lookThrough = carried;
+        // A carried thing's own parts are no stops; a marked area's parts are its stops.
+        var own = Marked(carried) ? null : carried;
+        if (NamedStops(carried))
+        {
+            for (int i = 0; i < named.Count; i++) AddPlace(named[i], lookThrough, 0);
+            named.Clear();
+            spots.Add(new Spot(new KeyTarget(carried, start), false));
+            return Finish();
+        }
         var colliders = world.physics.running;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             var go = c.gameObject;
-            if (seen.Contains(go) || IsUnder(go, carried) || !c.bounds.isFinite) continue;
-            if (MouseListeners.On(go) != MouseListeners.Kind.None) continue;
+            if (seen.Contains(go) || own is not null && IsUnder(go, own) || !c.bounds.isFinite) continue;
+            // Things pressed, and bodies that move (a needle, a germ), are no places to go; a mark makes them one.
+            if (MouseListeners.On(go) != MouseListeners.Kind.None || go.GetComponent<KeyStop>() is { running: true } || go.GetComponent<Rigidbody2D>() is not null) continue;
             var centre = c.bounds.center;
-            if (Covered(go, centre, carried)) continue;
+            if (Covered(go, centre, lookThrough)) continue;
             seen.Add(go);
             Add(go, ScreenRect(c.bounds), false);
         }
@@ -87,26 +101,53 @@ internal sealed class KeyTargets
         for (int i = 0; i < stops.Count; i++)
         {
             var s = stops[i];
-            var go = s.gameObject;
-            if (seen.Contains(go) || IsUnder(go, carried)) continue;
-            Rect rect;
-            Vector2 centre;
-            if (go.transform is RectTransform rt)
-            {
-                rect = ScreenRect(rt);
-                centre = WorldCentre(rt);
-            }
-            else
-            {
-                centre = go.transform.position;
-                rect = ScreenRect(Bounds2D.FromCenter(centre, s.size * 0.5f));
-            }
-            if (Covered(go, centre, carried)) continue;
-            seen.Add(go);
-            Add(go, rect, false);
+            if (own is not null && IsUnder(s.gameObject, own)) continue;
+            AddPlace(s.gameObject, lookThrough, s.order, s.size);
         }
         spots.Add(new Spot(new KeyTarget(carried, start), false));
         return Finish();
+    }
+
+    /// <summary>Whether the carried thing names its own places; they are then in <see cref="named"/>.</summary>
+    bool NamedStops(GameObject carried)
+    {
+        named.Clear();
+        var comps = carried.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not (Behaviour { running: true } and IKeyStops names)) continue;
+            try { names.AddKeyStops(named); }
+            catch (Exception e) { world.ReportException(e, comps[i] as Behaviour); }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A place to stop at, on its collider, else its rectangle, else its position; left out when something covers it.</summary>
+    void AddPlace(GameObject go, GameObject? lookThrough, int order, Vector2? size = null)
+    {
+        if (go == null || !go.activeInHierarchy || seen.Contains(go)) return;
+        Rect rect;
+        Vector2 centre;
+        var collider = go.GetComponent<Collider2D>();
+        if (size is null && collider is not null && collider.running && collider.bounds.isFinite)
+        {
+            centre = collider.bounds.center;
+            rect = ScreenRect(collider.bounds);
+        }
+        else if (go.transform is RectTransform rt)
+        {
+            rect = ScreenRect(rt);
+            centre = WorldCentre(rt);
+        }
+        else
+        {
+            centre = go.transform.position;
+            rect = ScreenRect(Bounds2D.FromCenter(centre, (size ?? new Vector2(0.5f, 0.5f)) * 0.5f));
+        }
+        if (Covered(go, centre, lookThrough)) return;
+        seen.Add(go);
+        Add(go, rect, false, order);
     }
 
     void Begin()
@@ -123,28 +164,35 @@ internal sealed class KeyTargets
         return spots;
     }
 
-    void Add(GameObject go, Rect screenRect, bool carries)
+    void Add(GameObject go, Rect screenRect, bool carries, int order = 0)
     {
         var letterbox = ReferenceScreen.Letterbox(world.screen.width, world.screen.height);
         if (!letterbox.Contains(screenRect.center)) return;
-        spots.Add(new Spot(new KeyTarget(go, screenRect), carries));
+        spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order));
     }
 
-    /// <summary>The object a press on this one reaches, as the pointer finds it; carries when the press is what drags.</summary>
+    /// <summary>
+    /// The object a press on this one reaches, as the pointer finds it; carries when the press is
+    /// what drags, or is marked <see cref="KeyCarried"/>. A marked object with no handler is reached too.
+    /// </summary>
     static GameObject? Handler(GameObject? hit, out bool carries)
     {
         carries = false;
         if (hit is null) return null;
         var press = PointerHandlers.FindUp<IPointerDownHandler>(hit) ?? PointerHandlers.FindUp<IPointerClickHandler>(hit);
         var drag = PointerHandlers.FindDragTarget(hit);
+        var marked = PointerHandlers.FindUp<KeyCarried>(hit);
         if (press is null)
         {
-            carries = drag is not null;
-            return drag;
+            var reached = drag ?? marked;
+            carries = reached is not null;
+            return reached;
         }
-        carries = ReferenceEquals(press, drag);
+        carries = ReferenceEquals(press, drag) || ReferenceEquals(press, marked);
         return press;
     }
+
+    static bool Marked(GameObject go) => go.GetComponent<KeyCarried>() is { running: true };
 
     /// <summary>A UI graphic that takes the pointer lies over the object's centre (looking through what is carried).</summary>
     bool Covered(GameObject go, Vector2 centre, GameObject? carried)

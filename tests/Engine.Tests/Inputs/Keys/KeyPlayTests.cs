@@ -238,4 +238,55 @@ public class KeyPlayTests
         Assert.False(f.tool.GetComponent<Follower>()!.held);
         Assert.Empty(f.clicks);
     }
+
+    [Fact]
+    public void A_marked_area_is_held_in_place_and_its_ordered_stops_come_one_stroke_after_the_other()
+    {
+        var f = new KeyPlayFixture();
+        var pad = f.ui.Box("pad", f.ui.canvas, 0f, -300f, 400f, 300f);
+        f.ui.TapProbeOn(pad);
+        pad.gameObject.AddComponent<KeyCarried>();
+        foreach (var (name, x, y, order) in new[] { ("a1", -100f, 100f, 1), ("b1", 100f, 100f, 2), ("a2", -100f, -100f, 1), ("b2", 100f, -100f, 2) })
+        {
+            var point = f.ui.Box(name, pad, x, y, 40f, 40f).gameObject;
+            point.GetComponent<Image>()!.raycastTarget = false;
+            point.AddComponent<BoxCollider2D>().size = new Vector2(40f, 40f);
+            point.AddComponent<KeyStop>().order = order;
+        }
+        f.FocusOn("pad");
+        f.Tap(KeyCode.Return);
+
+        Assert.True(f.keys.carrying);
+        Assert.Equal(new[] { "pad.down" }, f.ui.journal);
+        Assert.Equal(new[] { "tooth", "spot", "pad", "a1", "a2", "b1", "b2" }, f.Targets);
+
+        f.Tap(KeyCode.Tab);
+        Assert.Equal("a1", f.Focus);
+        f.Frames(30);
+        Assert.True(Vector2.Distance(f.keys.pointer, UIFixture.Screen(-100f, -200f)) < 1f, $"the pointer is at {f.keys.pointer}");
+        Assert.Equal(Vector2.zero, f.keys.grip);
+
+        f.Tap(KeyCode.Return);
+        Assert.Equal(new[] { "pad.down", "pad.up", "pad.click" }, f.ui.journal);
+    }
+
+    [Fact]
+    public void A_carried_thing_that_names_its_places_stops_only_there_and_where_it_was_picked_up()
+    {
+        var f = new KeyPlayFixture();
+        f.tool.AddComponent<NamedPlaces>().places.Add(f.tooth);
+        f.FocusOn("tool");
+        f.Tap(KeyCode.Space);
+
+        Assert.Equal(new[] { "tooth", "tool" }, f.Targets);
+        f.tooth.SetActive(false);
+        f.Frames(1);
+        Assert.Equal(new[] { "tool" }, f.Targets);
+    }
+
+    sealed class NamedPlaces : Behaviour, IKeyStops
+    {
+        public readonly List<GameObject> places = new();
+        public void AddKeyStops(List<GameObject> stops) => stops.AddRange(places);
+    }
 }

@@ -75,6 +75,8 @@ public static class BonePuzzlePanel
         box.isTrigger = false;
         var part = slot.AddComponent<BonePartScript>();
         part.boneIndex = number;
+        // Keys carrying a piece stop at the slots.
+        slot.AddComponent<KeyStop>();
         var small = UiPieces.SpriteChild(slot, "SmallImage", $"bone_piece{number}", size * 0.5f, Vector2.zero);
         small.color = new Color(1f, 1f, 1f, 0.85f);
         Anim.Add(slot, new AnimatorController(slot.name)

@@ -149,6 +149,8 @@ public static class MouthBacteriaPanel
         var touch = germ.AddComponent<BoxCollider2D>();
         touch.size = germTouch;
         germ.AddComponent<Rigidbody2D>();
+        // Keys carrying the light stop at the germs.
+        germ.AddComponent<KeyStop>();
         var aside = germ.AddComponent<CaughtGermStepsAside>();
         aside.germ = germ.AddComponent<Bacteria>();
         aside.touch = touch;

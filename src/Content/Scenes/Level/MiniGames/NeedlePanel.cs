@@ -37,6 +37,8 @@ public static class NeedlePanel
         // The whole screen takes the finger: a stroke that starts beside the panel still moves the needle.
         var touch = UiPieces.ImageChild(body, "TouchArea", touchSize, Vector2.zero, unseen);
         var area = touch.gameObject.AddComponent<TouchArea>();
+        // Keys press the whole screen and hold it, drawing the needle from point to point.
+        touch.gameObject.AddComponent<KeyCarried>();
 
         var finished = CloseButtonCall.Build(body, closeAt, 150f, new Vector2(-40f, -80f));
         UiPieces.ButtonChild(body, "CloseButton", "btn_close", new Vector2(110f, 110f), closeAt,
@@ -67,16 +69,21 @@ public static class NeedlePanel
         var guide = UiPieces.SpriteChild(thread, "Guide", "thread_guide", threadSize, Vector2.zero).gameObject;
         var sewn = UiPieces.SpriteChild(thread, "Sewn", "thread_sewn", threadSize, Vector2.zero);
         sewn.enabled = false;
-        Point(thread, $"Collider{n}1", PointY);
-        Point(thread, $"Collider{n}2", -PointY);
+        Point(thread, n, $"Collider{n}1", PointY);
+        Point(thread, n, $"Collider{n}2", -PointY);
         if (n == 1) StrokeHand(guide);
         thread.AddComponent<SewnThreadLook>().sewn = sewn;
         Anim.Add(thread, ThreadController($"Thread{n}"));
         return thread;
     }
 
-    static void Point(GameObject thread, string name, float y) =>
-        UiPieces.Child(thread, name, pointSize, new Vector2(0f, y)).AddComponent<BoxCollider2D>().size = pointSize;
+    /// <summary>A point of a thread; keys visit both points of one thread before the next thread's.</summary>
+    static void Point(GameObject thread, int n, string name, float y)
+    {
+        var point = UiPieces.Child(thread, name, pointSize, new Vector2(0f, y));
+        point.AddComponent<BoxCollider2D>().size = pointSize;
+        point.AddComponent<KeyStop>().order = n;
+    }
 
     /// <summary>A hand drawing the first stroke, from the green point to the yellow one, over and over.</summary>
     static void StrokeHand(GameObject guide)

@@ -26,6 +26,8 @@ public static class ToothFillingPanel
         var (popup, body) = MenuPieces.Popup(layer, Name, bodySize);
         body.GetComponent<Image>()!.sprite = ArtSprites.Get("filling_panel");
         body.AddComponent<ItemGame>().partOfPhase = true;
+        // Keys press the panel and hold it, drawing the applicator from star to star.
+        body.AddComponent<KeyCarried>();
 
         UiPieces.SpriteChild(body, "Tooth", "filling_tooth", new Vector2(400f, 440f), toothAt);
         var hole = UiPieces.SpriteChild(body, "HoleInTooth", "filling_hole", holeSize, holeAt);
@@ -93,6 +95,8 @@ public static class ToothFillingPanel
         star.tag = "Star";
         star.AddComponent<CanvasGroup>();
         star.AddComponent<BoxCollider2D>().size = starTouch;
+        // Keys visit the stars in the stroke's order.
+        star.AddComponent<KeyStop>().order = i + 1;
         return star;
     }
 }
