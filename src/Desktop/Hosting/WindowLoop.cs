@@ -27,6 +27,7 @@ internal sealed class WindowLoop : IRunLoop
     readonly string? screenshot;
     readonly Stopwatch sinceStart;
     readonly KeyPresses keys = new();
+    readonly HostKeys hostKeys;
     ArtCache? cache;
     SceneRenderer? renderer;
     FrameCapture? capture;
@@ -43,6 +44,7 @@ internal sealed class WindowLoop : IRunLoop
         this.settings = settings;
         this.screenshot = screenshot;
         this.sinceStart = sinceStart;
+        hostKeys = new HostKeys(new RaylibGamepad(), keys.Count, key => Raylib.IsKeyDown(key));
         World = new World(new WorldOptions { appName = GameRun.AppName, seed = seed, dataDir = dataDir, screenWidth = window.Width, screenHeight = window.Height });
         World.SetScreenSize(window.Width, window.Height, 96f * Raylib.GetWindowScaleDPI().Y);
         Stats = new FrameStats(expectedFrames);
@@ -111,7 +113,7 @@ internal sealed class WindowLoop : IRunLoop
             }
             keys.Read();
             window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0, tellWorld: replay is null);
-            if (replay is null) WindowInput.Feed(World, keys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
+            if (replay is null) WindowInput.Feed(World, hostKeys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
             float dt = replay is null ? NextFrameSeconds() : Paced(replay.Feed(World));
 

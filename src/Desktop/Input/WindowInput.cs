@@ -4,10 +4,11 @@ using NVector2 = System.Numerics.Vector2;
 namespace Toothy.Desktop.Input;
 
 /// <summary>
-/// Mouse, touch and keys to the engine's input: one pointer (the mouse, or the first touch) in
-/// framebuffer pixels from the bottom-left corner, Escape as the back key and F3 for the frame-rate display. Presses and releases
-/// come from the display's own events where it has them, so none is lost between frames; else the
-/// button is read as it is at each frame. Key presses come from the window's queue of them.
+/// Mouse, touch, keys and the gamepad to the engine's input: one pointer (the mouse, or the first
+/// touch) in framebuffer pixels from the bottom-left corner, and the keys of <see cref="HostKeys"/>.
+/// Presses and releases come from the display's own events where it has them, so none is lost
+/// between frames; else the button is read as it is at each frame. Key presses come from the
+/// window's queue of them.
 /// </summary>
 public static class WindowInput
 {
@@ -15,11 +16,10 @@ public static class WindowInput
     /// <param name="pixelScaleY">The same down.</param>
     /// <param name="framebufferHeight">The framebuffer's height, to turn y upwards.</param>
     /// <param name="pointer">False while something else (the autoplayer) moves the pointer: only the keys are read.</param>
-    /// <param name="keys">The key presses read for this frame.</param>
-    public static void Feed(World world, KeyPresses keys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
+    /// <param name="keys">The keyboard's and gamepad's keys, read for this frame.</param>
+    public static void Feed(World world, HostKeys keys, float pixelScaleX, float pixelScaleY, int framebufferHeight, bool pointer = true)
     {
-        KeyPresses.Feed(world.Input, KeyCode.Escape, keys.Count(KeyboardKey.Escape), Raylib.IsKeyDown(KeyboardKey.Escape));
-        KeyPresses.Feed(world.Input, KeyCode.F3, keys.Count(KeyboardKey.F3), Raylib.IsKeyDown(KeyboardKey.F3));
+        keys.Feed(world.Input);
         var edges = RawPointerReader.Edges;
         if (!pointer)
         {

@@ -8,7 +8,7 @@ namespace Toothy.Desktop.Rendering;
 /// <summary>
 /// Draws the current world's draw list into the framebuffer (or render texture) being drawn:
 /// letterbox bars, the camera's background, then every image, text and particle system in
-/// order, clipped to the canvas and by their masks. All in framebuffer pixels, so high-density windows stay sharp.
+/// order, clipped to the canvas and by their masks, and over them the keys' highlight. All in framebuffer pixels, so high-density windows stay sharp.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -62,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         scissor.Reset();
+        HighlightRing.Draw(view);
         Raylib.EndBlendMode();
         LastItemCount = items.Length;
     }

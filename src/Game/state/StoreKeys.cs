@@ -22,12 +22,15 @@ public static class StoreKeys
     public const string LevelReward = "LevelReward";
     public const string VremeQuit = "VremeQuit";
 
+    /// <summary>One-switch play: 1 on, anything else off.</summary>
+    public const string OneSwitch = "OneSwitch";
+
     /// <summary>The key of a video-locked tool: "Tool" and the tool's number, no separator ("Tool21").</summary>
     public static string Tool(int toolIndex) => ToolPrefix + toolIndex.ToString(CultureInfo.InvariantCulture);
 
     static readonly HashSet<string> fixedKeys = new(StringComparer.Ordinal)
     {
-        Karakteri, Unlockables, AppStartedNumber, AlreadyRated, SoundOn, MusicOn, SixDayCount, LevelReward, VremeQuit,
+        Karakteri, Unlockables, AppStartedNumber, AlreadyRated, SoundOn, MusicOn, SixDayCount, LevelReward, VremeQuit, OneSwitch,
     };
 
     /// <summary>Whether the game keeps this key: one of the fixed keys or a tool's key.</summary>

@@ -20,7 +20,10 @@ sealed class Pixels
     public int Width => bitmap.Width;
     public int Height => bitmap.Height;
 
-    public SKColor this[int x, int y] => bitmap.GetPixel(x, y);
+    /// <summary>One pixel; asking past the picture fails the test (Skia itself would read whatever lies there, or crash).</summary>
+    public SKColor this[int x, int y] =>
+        (uint)x < (uint)Width && (uint)y < (uint)Height ? bitmap.GetPixel(x, y)
+        : throw new Xunit.Sdk.XunitException($"pixel ({x}, {y}) lies outside the {Width} × {Height} picture");
 
     public IEnumerable<SKColor> All()
     {

@@ -30,7 +30,7 @@ public static class LevelFurniture
 
     /// <summary>
     /// The top bar: the settings button (in the main buttons holder, which the level places at the
-    /// settings holder's x), the settings panel with home and sound, and the phase boards.
+    /// settings holder's x), the settings panel with home, sound and one switch, and the phase boards.
     /// </summary>
     public static void TopBar(GameObject canvas, LevelManager level, MenuManager menus)
     {
@@ -42,13 +42,14 @@ public static class LevelFurniture
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(0f, 200f);
 
-        var settings = UiPieces.Child(top, "SettingsHolder", new Vector2(150f, 420f), new Vector2(-270f, -60f));
-        var panel = UiPieces.Child(settings, "SettingsPanel", new Vector2(150f, 420f), new Vector2(0f, -230f));
-        UiPieces.SpriteChild(panel, "Background", "settings_panel", new Vector2(150f, 420f), Vector2.zero, takesPointer: true);
-        UiPieces.ButtonChild(panel, "HomeButton", "btn_home", new Vector2(110f, 110f), new Vector2(0f, 110f),
+        var settings = UiPieces.Child(top, "SettingsHolder", new Vector2(150f, 540f), new Vector2(-270f, -60f));
+        var panel = UiPieces.Child(settings, "SettingsPanel", new Vector2(150f, 540f), new Vector2(0f, -290f));
+        UiPieces.SpriteChild(panel, "Background", "settings_panel", new Vector2(150f, 540f), Vector2.zero, takesPointer: true);
+        UiPieces.ButtonChild(panel, "HomeButton", "btn_home", new Vector2(110f, 110f), new Vector2(0f, 170f),
             menus.PlayButtonClickSound, menus.HomeButtonPressed);
-        MenuPieces.SoundButton(panel, menus, new Vector2(0f, -20f));
-        UiPieces.ButtonChild(panel, "CloseButton", "btn_close", new Vector2(96f, 96f), new Vector2(0f, -145f),
+        MenuPieces.SoundButton(panel, menus, new Vector2(0f, 40f));
+        MenuPieces.OneSwitchButton(panel, menus, new Vector2(110f, 110f), new Vector2(0f, -85f));
+        UiPieces.ButtonChild(panel, "CloseButton", "btn_close", new Vector2(96f, 96f), new Vector2(0f, -205f),
             menus.PlayButtonClickSound, level.CloseSettings);
         panel.transform.localScale = new Vector3(1f, 0f, 1f);
         Anim.Add(panel, new AnimatorController("Settings")

@@ -1,8 +1,9 @@
 using Toothy.Game;
+using Toothy.Content.Scenes.Menus;
 
 namespace Toothy.Content.Scenes.Pieces;
 
-/// <summary>The pieces every scene with a menu controller has: camera, panels, popups, loading screen, sound button.</summary>
+/// <summary>The pieces every scene with a menu controller has: camera, panels, popups, loading screen, sound and one-switch buttons.</summary>
 public static class MenuPieces
 {
     public static readonly Color Ink = Color.FromHex("#2F2552"), Paper = Color.FromHex("#FFFFFF");
@@ -105,6 +106,25 @@ public static class MenuPieces
         var button = UiPieces.ButtonChild(parent, "SoundButton", "btn_round", new Vector2(110f, 110f), position, menus.ToggleSound).gameObject;
         UiPieces.SpriteChild(button, "Icon", "icon_sound_on", new Vector2(70f, 70f), Vector2.zero);
         menus.soundButton = button;
+        return button;
+    }
+
+    /// <summary>
+    /// The one-switch button, a dome switch pressed: lit, the highlight steps on by itself and one key
+    /// plays; grey, it waits for the keys. Its own picture is the background, its first child the icon.
+    /// </summary>
+    public static GameObject OneSwitchButton(GameObject parent, MenuManager menus, Vector2 size, Vector2 position)
+    {
+        var button = UiPieces.ButtonChild(parent, "OneSwitchButton", "btn_round_off", size, position,
+            menus.PlayButtonClickSound, OneSwitchSetting.Toggle).gameObject;
+        var icon = UiPieces.SpriteChild(button, "Icon", "icon_switch_off", size * (70f / 110f), Vector2.zero);
+        var picture = button.AddComponent<OneSwitchPicture>();
+        picture.background = button.GetComponent<Image>();
+        picture.icon = icon;
+        picture.onBackground = ArtSprites.Get("btn_round");
+        picture.offBackground = ArtSprites.Get("btn_round_off");
+        picture.onIcon = ArtSprites.Get("icon_switch_on");
+        picture.offIcon = ArtSprites.Get("icon_switch_off");
         return button;
     }
 }

@@ -3,7 +3,7 @@ using Toothy.Game;
 namespace Toothy.Content.Scenes.Pieces;
 
 /// <summary>
-/// The objects that outlive scene loads: the global state, the sound manager, the frame-rate keeper, and the ad network with the ad service;
+/// The objects that outlive scene loads: the global state (with the stored one-switch setting), the sound manager, the frame-rate keeper, and the ad network with the ad service;
 /// beside them the analytics starter, whose service keeps an object of its own. Whichever scene a
 /// run starts in builds them, first among its objects so they wake before anything that reads them;
 /// later scenes find them alive and leave them alone.
@@ -20,6 +20,7 @@ public static class PersistentObjects
         if (GameObject.Find(GlobalStateName) is not null) return false;
         var state = new GameObject(GlobalStateName);
         state.AddComponent<GlobalVariables>();
+        state.AddComponent<OneSwitchSetting>();
         state.AddComponent<KeepAcrossScenes>();
         var sound = SoundSources.BuildManager();
         sound.AddComponent<KeepAcrossScenes>();
