@@ -42,7 +42,7 @@ public sealed class KeyPlay
     {
         if (active && focusIndex >= 0 && focusIndex < targetList.Count)
         {
-            screenRect = targetList[focusIndex].screenRect;
+            screenRect = targetList[focusIndex].ring;
             return true;
         }
         screenRect = default;
@@ -50,5 +50,11 @@ public sealed class KeyPlay
     }
 }
 
-/// <summary>Something the highlight can stand on: its object and where it is on the screen.</summary>
-public readonly record struct KeyTarget(GameObject gameObject, Rect screenRect);
+/// <summary>
+/// Something the highlight can stand on: its object, where it takes presses on the screen, and
+/// where the ring goes round it (the piece a marked area presses at; else the same rectangle).
+/// </summary>
+public readonly record struct KeyTarget(GameObject gameObject, Rect screenRect, Rect? ringRect = null)
+{
+    public Rect ring => ringRect ?? screenRect;
+}

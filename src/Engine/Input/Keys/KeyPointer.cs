@@ -30,6 +30,7 @@ internal sealed class KeyPointer
 
     GameObject? focus;
     Vector2 focusAt;
+    bool waitingForFirst;
     float stepTimer;
 
     bool held;
@@ -72,6 +73,7 @@ internal sealed class KeyPointer
             play.pointer = realPointer;
             Refresh();
             SetFocus(spots.Count > 0 ? 0 : -1);
+            waitingForFirst = spots.Count == 0;
             return;
         }
         if (carried is not null && (carried == null || !carried.activeInHierarchy)) EndCarry(pointer);
@@ -92,7 +94,7 @@ internal sealed class KeyPointer
         play.targetList.Clear();
         carried = null;
         focus = null;
-        held = working = false;
+        held = working = waitingForFirst = false;
     }
 
     void Refresh()
@@ -100,6 +102,9 @@ internal sealed class KeyPointer
         spots = carried is not null ? finder.Stops(carried, carryStart, pressedAt) : finder.Pressables();
         int at = IndexOf(focus);
         if (at < 0 && focus is not null) at = Nearest(focusAt);
+        // Keys pressed while nothing could be pressed (a scene loading) show the ring once something can.
+        if (at < 0 && waitingForFirst && spots.Count > 0) at = 0;
+        if (at >= 0) waitingForFirst = false;
         SetFocus(at, keepTimer: true);
         Publish();
     }

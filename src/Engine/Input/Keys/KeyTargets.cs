@@ -52,7 +52,8 @@ internal sealed class KeyTargets
             var centre = WorldCentre(shape);
             if (item.clipped && !item.clipRect.Contains(centre)) continue;
             if (!ReferenceEquals(Handler(UIRaycast.Topmost(drawList, centre), out _), handler)) continue;
-            Add(handler, ScreenRect(shape), carries, at: PressPoint(handler));
+            var pressAt = PressPoint(handler, out var pieceRect);
+            Add(handler, ScreenRect(shape), carries, at: pressAt, ring: pressAt is null ? null : pieceRect);
         }
         var colliders = world.physics.running;
         for (int i = 0; i < colliders.Count; i++)
@@ -66,7 +67,8 @@ internal sealed class KeyTargets
             if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
             seen.Add(go);
             // A press that waits for its release is a thing held and carried (a tool, a piece).
-            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0, at: PressPoint(go));
+            var pressAt = PressPoint(go, out var pieceRect);
+            Add(go, ScreenRect(c.bounds), marked || (kind & MouseListeners.Kind.Up) != 0, at: pressAt, ring: pressAt is null ? null : pieceRect);
         }
         return Finish();
     }
@@ -130,27 +132,28 @@ internal sealed class KeyTargets
     void AddPlace(GameObject go, GameObject? lookThrough, int order, Vector2? size = null)
     {
         if (go == null || !go.activeInHierarchy || seen.Contains(go)) return;
-        Rect rect;
-        Vector2 centre;
+        var rect = PlaceRect(go, size, out var centre);
+        if (Covered(go, centre, lookThrough)) return;
+        seen.Add(go);
+        Add(go, rect, false, order);
+    }
+
+    /// <summary>Where a place shows on the screen: its collider, else its rectangle, else a small square at its position.</summary>
+    Rect PlaceRect(GameObject go, Vector2? size, out Vector2 centre)
+    {
         var collider = go.GetComponent<Collider2D>();
         if (size is null && collider is not null && collider.running && collider.bounds.isFinite)
         {
             centre = collider.bounds.center;
-            rect = ScreenRect(collider.bounds);
+            return ScreenRect(collider.bounds);
         }
-        else if (go.transform is RectTransform rt)
+        if (go.transform is RectTransform rt)
         {
-            rect = ScreenRect(rt);
             centre = WorldCentre(rt);
+            return ScreenRect(rt);
         }
-        else
-        {
-            centre = go.transform.position;
-            rect = ScreenRect(Bounds2D.FromCenter(centre, (size ?? new Vector2(0.5f, 0.5f)) * 0.5f));
-        }
-        if (Covered(go, centre, lookThrough)) return;
-        seen.Add(go);
-        Add(go, rect, false, order);
+        centre = go.transform.position;
+        return ScreenRect(Bounds2D.FromCenter(centre, (size ?? new Vector2(0.5f, 0.5f)) * 0.5f));
     }
 
     void Begin()
@@ -167,19 +170,26 @@ internal sealed class KeyTargets
         return spots;
     }
 
-    void Add(GameObject go, Rect screenRect, bool carries, int order = 0, Vector2? at = null)
+    void Add(GameObject go, Rect screenRect, bool carries, int order = 0, Vector2? at = null, Rect? ring = null)
     {
         var letterbox = ReferenceScreen.Letterbox(world.screen.width, world.screen.height);
         if (!letterbox.Contains(screenRect.center)) return;
-        spots.Add(new Spot(new KeyTarget(go, screenRect), carries, order, at));
+        spots.Add(new Spot(new KeyTarget(go, screenRect, ring), carries, order, at));
     }
 
-    /// <summary>The point a marked area names for its press, on the screen; null for its middle.</summary>
-    Vector2? PressPoint(GameObject go)
+    /// <summary>
+    /// The point a marked area names for its press, on the screen, and the piece's own rectangle
+    /// there, which the ring goes round (not the whole area, which may fill the screen); null for the area's middle.
+    /// </summary>
+    Vector2? PressPoint(GameObject go, out Rect pieceRect)
     {
+        pieceRect = default;
         if (go.GetComponent<KeyCarried>() is not { running: true, pressAt: { } at } || at == null || !at.gameObject.activeInHierarchy) return null;
         // The piece's own position: a piece that follows the finger puts that point under it.
-        return Mapping.WorldToScreen(at.position);
+        var press = Mapping.WorldToScreen(at.position);
+        var rect = PlaceRect(at.gameObject, null, out _);
+        pieceRect = rect.Contains(press) ? rect : new Rect(press.x - rect.width / 2f, press.y - rect.height / 2f, rect.width, rect.height);
+        return press;
     }
 
     /// <summary>

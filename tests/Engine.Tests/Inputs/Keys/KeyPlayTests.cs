@@ -284,6 +284,39 @@ public class KeyPlayTests
         Assert.Equal(new[] { "tool" }, f.Targets);
     }
 
+    [Fact]
+    public void Keys_pressed_while_nothing_can_be_pressed_show_the_ring_once_something_can()
+    {
+        var f = new KeyPlayFixture();
+        foreach (var go in new[] { f.menu.gameObject, f.play.gameObject, f.shop.gameObject, f.tool }) go.SetActive(false);
+        f.Tap(KeyCode.Tab);
+        Assert.True(f.keys.active);
+        Assert.False(f.keys.TryGetHighlight(out _));
+
+        f.play.gameObject.SetActive(true);
+        f.Frames(1);
+        Assert.Equal("play", f.Focus);
+        Assert.True(f.keys.TryGetHighlight(out var ring));
+        Assert.True(ring.Contains(UIFixture.Screen(200f, 500f)));
+    }
+
+    [Fact]
+    public void The_ring_on_a_marked_area_goes_round_the_piece_it_presses_not_the_whole_area()
+    {
+        var f = new KeyPlayFixture();
+        var pad = f.ui.Box("pad", f.ui.canvas, 0f, -300f, 400f, 300f);
+        f.ui.TapProbeOn(pad);
+        var piece = f.ui.Box("piece", pad, 100f, 50f, 40f, 40f);
+        piece.GetComponent<Image>()!.raycastTarget = false;
+        pad.gameObject.AddComponent<KeyCarried>().pressAt = piece.transform;
+        f.FocusOn("pad");
+
+        Assert.True(f.keys.TryGetHighlight(out var ring));
+        var centre = UIFixture.Screen(100f, -250f);
+        Assert.True(Vector2.Distance(ring.center, centre) < 1f, $"the ring is round {ring}");
+        Assert.True(ring.width < UIFixture.Screen(40f, 0f).x - UIFixture.Screen(-40f, 0f).x, $"the ring is {ring.width} px wide");
+    }
+
     sealed class NamedPlaces : Behaviour, IKeyStops
     {
         public readonly List<GameObject> places = new();
