@@ -11,6 +11,9 @@ internal sealed class SceneRegistry
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
 
+    /// <summary>Scenes loaded so far, the first one included.</summary>
+    public int LoadCount { get; private set; }
+
     public SceneRegistry(World world)
     {
         this.world = world;
@@ -111,6 +114,7 @@ internal sealed class SceneRegistry
         foreach (var root in old.roots.ToArray()) world.destroyer.DestroyNow(root);
         old.isLoaded = false;
         world.time.MarkSceneLoaded();
+        LoadCount++;
         foreach (var root in scene.roots.ToArray()) world.lifecycle.SyncTree(root);
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
     }
