@@ -37,7 +37,16 @@ public sealed class DrawList
     public DrawList() : this(keepTransparent: false) { }
 
     /// <summary>With <paramref name="keepTransparent"/> the drawables a group hides with alpha 0 stay in (the pointer still finds them).</summary>
-    internal DrawList(bool keepTransparent) => this.keepTransparent = keepTransparent;
+    internal DrawList(bool keepTransparent)
+    {
+        this.keepTransparent = keepTransparent;
+        // Room is made as a scene loads, so that the first press or drawing in play finds it made.
+        if (World.HasCurrent)
+        {
+            var world = World.Current;
+            world.scenes.sceneLoaded += (_, _) => MakeRoom(world);
+        }
+    }
 
     public int Count => count;
 
