@@ -10,7 +10,10 @@ public sealed class Coroutine
     internal readonly Behaviour? owner;
     internal readonly string? name;
     internal readonly IEnumerator? rootRoutine;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The routine running now, and the ones it was yielded from: most routines never nest, so
+    // the stack is made only for those that do.
+    internal IEnumerator? top;
+    Stack<IEnumerator>? below;
     internal Wait wait;
     internal int readyFrame;
     internal double resumeAt;
@@ -24,7 +27,21 @@ public sealed class Coroutine
         this.owner = owner;
         this.name = name;
         rootRoutine = routine;
-        if (routine is not null) stack.Push(routine);
+        top = routine;
+    }
+
+    /// <summary>A routine yielded from the running one runs first, then the running one goes on.</summary>
+    internal void Nest(IEnumerator nested)
+    {
+        (below ??= new Stack<IEnumerator>()).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>The running routine ended: back to the one it was yielded from; false when none is left.</summary>
+    internal bool Unnest()
+    {
+        top = below is { Count: > 0 } ? below.Pop() : null;
+        return top is not null;
     }
 
     /// <summary>What a routine that could not start answers; it never changes, so one serves all.</summary>
