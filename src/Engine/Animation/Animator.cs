@@ -197,8 +197,8 @@ public sealed class Animator : Behaviour
             if (!FirePass(events, k * length, from, to, inclusive)) return;
     }
 
-    /// <summary>Looks up the operations this animator's events call as it wakes, not as they first fire in play.</summary>
-    void PrepareEvents()
+    /// <summary>Looks up the operations this animator's events call (as the scene loads, and again as it wakes), not as they first fire in play.</summary>
+    internal void PrepareEvents()
     {
         if (controller is null) return;
         var comps = gameObject.components;

@@ -73,7 +73,10 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         components.Add(c);
         c.OnAttached();
-        if (c is Behaviour b) World.Current.lifecycle.Sync(b);
+        if (c is not Behaviour b) return;
+        // The type's callbacks are looked up as it is added (as a scene is built), not as it first starts in play.
+        CallbackMasks.Of(b.GetType());
+        World.Current.lifecycle.Sync(b);
     }
 
     void ReplaceTransform(Transform replacement)

@@ -106,9 +106,13 @@ internal static class MethodCache
 
     public static IEnumerator? InvokeRoutine(Behaviour target, string name, object? argument)
     {
-        foreach (var o in Lookup(target.GetType(), name))
+        var all = Lookup(target.GetType(), name);
+        foreach (var o in all)
             if (o.isRoutine && o.Accepts(argument, out var converted))
-                return (IEnumerator?)o.Call(target, converted);
+            {
+                var r = (IEnumerator?)o.Call(target, converted);
+                return r;
+            }
         return null;
     }
 

@@ -91,24 +91,27 @@ public sealed class DrawList
     void MakeRoom(World world)
     {
         roomFor = world.scenes.Active;
-        int objects = CountUnder(world.scenes.Active.roots) + CountUnder(world.scenes.Persistent.roots);
+        int objects = 0, canvases = 0;
+        CountUnder(world.scenes.Active.roots, ref objects, ref canvases);
+        CountUnder(world.scenes.Persistent.roots, ref objects, ref canvases);
         orderOf.EnsureCapacity(objects);
+        layers.EnsureCapacity(canvases);
         if (items.Length < objects) Array.Resize(ref items, objects);
     }
 
-    static int CountUnder(List<GameObject> roots)
+    static void CountUnder(List<GameObject> roots, ref int objects, ref int canvases)
     {
-        int n = 0;
-        for (int i = 0; i < roots.Count; i++) n += CountUnder(roots[i].transform);
-        return n;
+        for (int i = 0; i < roots.Count; i++) CountUnder(roots[i].transform, ref objects, ref canvases);
     }
 
-    static int CountUnder(Transform t)
+    static void CountUnder(Transform t, ref int objects, ref int canvases)
     {
-        int n = 1;
+        objects++;
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas) canvases++;
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) n += CountUnder(children[i]);
-        return n;
+        for (int i = 0; i < children.Count; i++) CountUnder(children[i], ref objects, ref canvases);
     }
 
     void Discover(List<GameObject> roots)
