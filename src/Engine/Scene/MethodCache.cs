@@ -106,13 +106,9 @@ internal static class MethodCache
 
     public static IEnumerator? InvokeRoutine(Behaviour target, string name, object? argument)
     {
-        var all = Lookup(target.GetType(), name);
-        foreach (var o in all)
+        foreach (var o in Lookup(target.GetType(), name))
             if (o.isRoutine && o.Accepts(argument, out var converted))
-            {
-                var r = (IEnumerator?)o.Call(target, converted);
-                return r;
-            }
+                return (IEnumerator?)o.Call(target, converted);
         return null;
     }
 
