@@ -96,7 +96,8 @@ internal static class WindowBench
     /// The same 1,000 quads drawn through the scene graph and by a bare raylib loop, in rounds that
     /// alternate between the two in one window. The whole frame runs from BeginDrawing to the end of
     /// EndDrawing (rasterising and the swap included); the submit is the CPU time up to handing the
-    /// quads to raylib's batch: the renderer's Draw against the bare loop of DrawTexturePro calls.
+    /// quads to raylib's batch: the renderer's Draw (less the batches it flushes to the GPU) against
+    /// the bare loop of DrawTexturePro calls.
     /// Needs an open window.
     /// </summary>
     internal static DrawingResult Drawing()
@@ -106,11 +107,12 @@ internal static class WindowBench
         var movers = BuildScene(sprite);
         using var renderer = new SceneRenderer(new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine), FontSet.DefaultPath(), Console.Error.WriteLine);
         long submit = 0;
+        // The batches the renderer hands to the GPU on the way (its clip boxes) are drawing, not submitting.
         Action render = () =>
         {
-            long begin = Stopwatch.GetTimestamp();
+            long flushed = QuadBatch.FlushTicks, begin = Stopwatch.GetTimestamp();
             renderer.Draw(Width, Height);
-            submit += Stopwatch.GetTimestamp() - begin;
+            submit += Stopwatch.GetTimestamp() - begin - (QuadBatch.FlushTicks - flushed);
         };
         Action sceneFrame = () => world.RunFrame(1f / 60f, render);
 

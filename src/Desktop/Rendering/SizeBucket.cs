@@ -15,6 +15,9 @@ public static class SizeBucket
 
     static readonly float logStep = MathF.Log(Step);
 
+    // Every bucket's scale, worked out once: a sprite's size is looked up on every draw.
+    static readonly float[] scales = Enumerable.Range(MinExponent, Count).Select(e => MathF.Pow(Step, e)).ToArray();
+
     /// <summary>The bucket whose scale is the smallest step at or above <paramref name="scale"/>, kept under <see cref="MaxEdge"/> for a sprite of that size.</summary>
     public static int ExponentFor(float scale, float spriteWidth, float spriteHeight)
     {
@@ -26,7 +29,7 @@ public static class SizeBucket
         return Math.Clamp(exponent, MinExponent, MaxExponent);
     }
 
-    public static float ScaleOf(int exponent) => MathF.Pow(Step, exponent);
+    public static float ScaleOf(int exponent) => scales[exponent - MinExponent];
 
     /// <summary>The texture edge for a sprite edge at a bucket: rounded up, at least one pixel.</summary>
     public static int Edge(float spriteEdge, int exponent) =>

@@ -33,6 +33,7 @@ public sealed class SpriteTextures : IDisposable
 
     readonly ArtLibrary art;
     readonly Dictionary<SpriteKey, Entry> entries = new();
+    readonly Dictionary<Sprite, Entry> bySprite = new(ReferenceEqualityComparer.Instance);
     readonly TextureBudget memory;
     readonly FileTextures files;
     readonly object gate = new();
@@ -74,12 +75,8 @@ public sealed class SpriteTextures : IDisposable
     public bool TryGet(Sprite sprite, float scale, out RlTexture texture)
     {
         if (sprite.file is not null) return files.TryGet(sprite, out texture);
-        var key = SpriteKey.Of(sprite);
-        if (!entries.TryGetValue(key, out var entry))
-        {
-            entry = new Entry(key);
-            entries.Add(key, entry);
-        }
+        var entry = EntryOf(sprite);
+        var key = entry.key;
         int bucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
         int serving = Serving(entry, bucket);
         if (serving < 0 && entry.loaded == 0)
@@ -101,6 +98,24 @@ public sealed class SpriteTextures : IDisposable
         texture = entry.byBucket[serving];
         memory.Drawn(entry.slots[serving]!);
         return true;
+    }
+
+    /// <summary>
+    /// The sprite's entry, found by the sprite object itself (no name to hash on every draw); the
+    /// objects of scenes gone are forgotten once they outnumber the entries.
+    /// </summary>
+    Entry EntryOf(Sprite sprite)
+    {
+        if (bySprite.TryGetValue(sprite, out var entry)) return entry;
+        var key = SpriteKey.Of(sprite);
+        if (!entries.TryGetValue(key, out entry))
+        {
+            entry = new Entry(key);
+            entries.Add(key, entry);
+        }
+        if (bySprite.Count >= 2 * entries.Count + 64) bySprite.Clear();
+        bySprite.Add(sprite, entry);
+        return entry;
     }
 
     static int Serving(Entry entry, int bucket)
@@ -237,6 +252,7 @@ public sealed class SpriteTextures : IDisposable
                     Raylib.UnloadTexture(entry.byBucket[b]);
                 }
         entries.Clear();
+        bySprite.Clear();
         files.Dispose();
     }
 }

@@ -118,10 +118,18 @@ public class Transform : Component
         }
     }
 
-    Matrix4x4 LocalMatrix() =>
-        Matrix4x4.CreateScale(localScl.ToNumerics())
-        * Matrix4x4.CreateFromQuaternion(localRot.ToNumerics())
-        * Matrix4x4.CreateTranslation(localPosition.ToNumerics());
+    // Scale, then rotation, then translation, written out rather than multiplied: each row is a
+    // rotated axis times its scale, and the last row the position. Moving objects remake it every frame.
+    Matrix4x4 LocalMatrix()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(localRot.ToNumerics());
+        var p = localPosition;
+        return new Matrix4x4(
+            localScl.x * r.M11, localScl.x * r.M12, localScl.x * r.M13, 0f,
+            localScl.y * r.M21, localScl.y * r.M22, localScl.y * r.M23, 0f,
+            localScl.z * r.M31, localScl.z * r.M32, localScl.z * r.M33, 0f,
+            p.x, p.y, p.z, 1f);
+    }
 
     public Vector3 TransformPoint(Vector3 p) =>
         Vector3.From(System.Numerics.Vector3.Transform(p.ToNumerics(), localToWorldMatrix));

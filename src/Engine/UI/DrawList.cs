@@ -133,8 +133,9 @@ public sealed class DrawList
         var state = above.Below(go);
         if (root is null)
         {
-            orderOf[go] = nextOrder++;
-            AddDrawables(go, state, null, null);
+            int order = nextOrder++;
+            orderOf[go] = order;
+            AddDrawables(go, state, null, null, order);
         }
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Discover(children[i], state, root);
@@ -151,8 +152,9 @@ public sealed class DrawList
             if (switchedOff || canvas is { overrideSorting: true }) return;
         }
         var state = above.Below(go);
-        orderOf[go] = nextOrder++;
-        AddDrawables(go, state, layer.canvas, layer.root);
+        int order = nextOrder++;
+        orderOf[go] = order;
+        AddDrawables(go, state, layer.canvas, layer.root, order);
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], state, layer, isLayerTop: false);
     }
@@ -170,7 +172,7 @@ public sealed class DrawList
         return null;
     }
 
-    void AddDrawables(GameObject go, in DrawState state, Canvas? canvas, Canvas? root)
+    void AddDrawables(GameObject go, in DrawState state, Canvas? canvas, Canvas? root, int order)
     {
         if (state.alpha <= 0f && !keepTransparent) return;
         var comps = go.components;
@@ -179,7 +181,7 @@ public sealed class DrawList
             var c = comps[i];
             if (c is not IDrawable || c.destroyed || c is Behaviour { running: false }) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[count++] = new DrawItem(c, state, canvas, root, orderOf[go]);
+            items[count++] = new DrawItem(c, state, canvas, root, order);
         }
     }
 
