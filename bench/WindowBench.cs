@@ -79,18 +79,21 @@ internal static class WindowBench
         return bench.Run("photo frame, window");
     }
 
-    /// <summary>What both sides cost: medians over the rounds of the per-frame means, whole frame and submit.</summary>
+    /// <summary>What both sides cost: medians over all their frames, whole frame and submit.</summary>
     internal readonly record struct DrawingResult(int frames, double sceneFrameMs, double bareFrameMs, double sceneSubmitMs, double bareSubmitMs, double sceneBytesPerFrame)
     {
         public double FrameRatio => sceneFrameMs / bareFrameMs;
         public double SubmitRatio => sceneSubmitMs / bareSubmitMs;
 
         public string Summary() =>
-            $"1,000 sprites, scene graph / bare raylib (medians of {Rounds} alternating rounds): whole frame {sceneFrameMs:0.000} / {bareFrameMs:0.000} ms = {FrameRatio:0.00}, " +
+            $"1,000 sprites, scene graph / bare raylib (medians of {frames} frames a side, {Rounds} alternating rounds): whole frame {sceneFrameMs:0.000} / {bareFrameMs:0.000} ms = {FrameRatio:0.00}, " +
             $"submit {sceneSubmitMs:0.0000} / {bareSubmitMs:0.0000} ms = {SubmitRatio:0.00}";
     }
 
-    const int Rounds = 9, FramesPerRound = 40;
+    const int Rounds = 15, FramesPerRound = 20;
+
+    // The submit time of the frame being drawn, added to by whichever side draws it.
+    static long submit;
 
     /// <summary>
     /// The same 1,000 quads drawn through the scene graph and by a bare raylib loop, in rounds that
@@ -106,7 +109,6 @@ internal static class WindowBench
         var sprite = new Sprite("tooth", 128f, 128f);
         var movers = BuildScene(sprite);
         using var renderer = new SceneRenderer(new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine), FontSet.DefaultPath(), Console.Error.WriteLine);
-        long submit = 0;
         // The batches the renderer hands to the GPU on the way (its clip boxes) are drawing, not submitting.
         Action render = () =>
         {
@@ -137,32 +139,36 @@ internal static class WindowBench
         };
 
         for (int i = 0; i < WarmupFrames; i++) { Frame(sceneFrame); Frame(bareFrame); }
-        var sceneFrames = new double[Rounds];
-        var bareFrames = new double[Rounds];
-        var sceneSubmits = new double[Rounds];
-        var bareSubmits = new double[Rounds];
+        // Every frame is kept and the medians taken over all of them: a frame slowed by the rest of
+        // the machine falls out instead of dragging its round along.
+        int frames = Rounds * FramesPerRound;
+        var sceneFrames = new double[frames];
+        var bareFrames = new double[frames];
+        var sceneSubmits = new double[frames];
+        var bareSubmits = new double[frames];
         long sceneBytes = 0;
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0, k = 0; round < Rounds; round++, k += FramesPerRound)
         {
-            submit = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            sceneFrames[round] = Block(sceneFrame);
+            Block(sceneFrame, sceneFrames.AsSpan(k, FramesPerRound), sceneSubmits.AsSpan(k, FramesPerRound));
             sceneBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            sceneSubmits[round] = Milliseconds(submit) / FramesPerRound;
-            submit = 0;
-            bareFrames[round] = Block(bareFrame);
-            bareSubmits[round] = Milliseconds(submit) / FramesPerRound;
+            Block(bareFrame, bareFrames.AsSpan(k, FramesPerRound), bareSubmits.AsSpan(k, FramesPerRound));
         }
-        return new DrawingResult(Rounds * FramesPerRound, PhysicsGoals.Median(sceneFrames), PhysicsGoals.Median(bareFrames),
-            PhysicsGoals.Median(sceneSubmits), PhysicsGoals.Median(bareSubmits), sceneBytes / (double)(Rounds * FramesPerRound));
+        return new DrawingResult(frames, PhysicsGoals.Median(sceneFrames), PhysicsGoals.Median(bareFrames),
+            PhysicsGoals.Median(sceneSubmits), PhysicsGoals.Median(bareSubmits), sceneBytes / (double)frames);
     }
 
-    /// <summary>Mean milliseconds per whole frame (drawing and showing it) over one round.</summary>
-    static double Block(Action draw)
+    /// <summary>One round of one side: each frame's whole time (drawing and showing it) and its submit time.</summary>
+    static void Block(Action draw, Span<double> wholeMs, Span<double> submitMs)
     {
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < FramesPerRound; i++) Frame(draw);
-        return Milliseconds(Stopwatch.GetTimestamp() - start) / FramesPerRound;
+        for (int i = 0; i < wholeMs.Length; i++)
+        {
+            submit = 0;
+            long start = Stopwatch.GetTimestamp();
+            Frame(draw);
+            wholeMs[i] = Milliseconds(Stopwatch.GetTimestamp() - start);
+            submitMs[i] = Milliseconds(submit);
+        }
     }
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

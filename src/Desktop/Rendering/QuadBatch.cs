@@ -7,7 +7,8 @@ namespace Toothy.Desktop.Rendering;
 
 /// <summary>
 /// Textured quads and triangles straight into raylib's batch, corners given in pixels, so any
-/// rotation, scale or mirror of the quad comes out as is. Consecutive shapes on one texture share a draw call.
+/// rotation, scale or mirror of the quad comes out as is. Consecutive shapes on one texture share a
+/// draw call. Whatever else draws through raylib in a frame must <see cref="Flush"/> first.
 /// </summary>
 public static class QuadBatch
 {
@@ -18,8 +19,7 @@ public static class QuadBatch
     public static void Quad(uint texture, NVector2 bottomLeft, NVector2 topLeft, NVector2 topRight, NVector2 bottomRight,
         float u0, float vTop, float u1, float vBottom, Rgba8 color)
     {
-        Native.SetTexture(texture);
-        Native.Begin(Native.Quads);
+        Use(texture);
         Native.Color4ub(color.r, color.g, color.b, color.a);
         Native.TexCoord2f(u0, vTop);
         Native.Vertex2f(topLeft.X, topLeft.Y);
@@ -29,7 +29,6 @@ public static class QuadBatch
         Native.Vertex2f(bottomRight.X, bottomRight.Y);
         Native.TexCoord2f(u1, vTop);
         Native.Vertex2f(topRight.X, topRight.Y);
-        Native.End();
     }
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, through the map, with its texture rectangle.</summary>
@@ -40,8 +39,7 @@ public static class QuadBatch
     /// <summary>A textured triangle, sent as a quad whose last corner repeats: raylib drops the texture of a batch that switches to triangles.</summary>
     public static void Triangle(uint texture, NVector2 p0, NVector2 uv0, NVector2 p1, NVector2 uv1, NVector2 p2, NVector2 uv2, Rgba8 color)
     {
-        Native.SetTexture(texture);
-        Native.Begin(Native.Quads);
+        Use(texture);
         Native.Color4ub(color.r, color.g, color.b, color.a);
         Native.TexCoord2f(uv0.X, uv0.Y);
         Native.Vertex2f(p0.X, p0.Y);
@@ -51,7 +49,21 @@ public static class QuadBatch
         Native.Vertex2f(p2.X, p2.Y);
         Native.TexCoord2f(uv2.X, uv2.Y);
         Native.Vertex2f(p2.X, p2.Y);
-        Native.End();
+    }
+
+    // The texture of the run of quads raylib's batch is taking now; none after a flush, which
+    // starts the batch anew. raylib keeps the texture and mode itself when a full batch goes out.
+    static uint running;
+    static bool inRun;
+
+    /// <summary>Quads on the texture of the quad before join its run: only a new texture opens a new one.</summary>
+    static void Use(uint texture)
+    {
+        if (inRun && texture == running) return;
+        Native.SetTexture(texture);
+        Native.Begin(Native.Quads);
+        running = texture;
+        inRun = true;
     }
 
     /// <summary>Stopwatch ticks spent handing batches to the GPU so far, so that a bench can tell submitting quads from drawing them.</summary>
@@ -61,6 +73,7 @@ public static class QuadBatch
     public static void Flush()
     {
         long begin = Stopwatch.GetTimestamp();
+        inRun = false;
         Rlgl.DrawRenderBatchActive();
         FlushTicks += Stopwatch.GetTimestamp() - begin;
     }
@@ -78,9 +91,6 @@ public static class QuadBatch
 
         [DllImport(Raylib.NativeLibName, EntryPoint = "rlBegin", CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
         public static extern void Begin(int mode);
-
-        [DllImport(Raylib.NativeLibName, EntryPoint = "rlEnd", CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
-        public static extern void End();
 
         [DllImport(Raylib.NativeLibName, EntryPoint = "rlColor4ub", CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
         public static extern void Color4ub(byte r, byte g, byte b, byte a);

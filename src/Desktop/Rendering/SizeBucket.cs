@@ -24,12 +24,14 @@ public static class SizeBucket
         int exponent = scale > 0f && float.IsFinite(scale)
             ? (int)MathF.Ceiling(MathF.Log(scale) / logStep - 1e-3f)
             : MinExponent;
+        exponent = Math.Clamp(exponent, MinExponent, MaxExponent);
         float edge = MathF.Max(spriteWidth, spriteHeight);
         while (exponent > MinExponent && edge * ScaleOf(exponent) > MaxEdge) exponent--;
-        return Math.Clamp(exponent, MinExponent, MaxExponent);
+        return exponent;
     }
 
-    public static float ScaleOf(int exponent) => scales[exponent - MinExponent];
+    public static float ScaleOf(int exponent) =>
+        (uint)(exponent - MinExponent) < Count ? scales[exponent - MinExponent] : MathF.Pow(Step, exponent);
 
     /// <summary>The texture edge for a sprite edge at a bucket: rounded up, at least one pixel.</summary>
     public static int Edge(float spriteEdge, int exponent) =>

@@ -91,6 +91,18 @@ public sealed class World
     int loadsAtLastFrame;
 
     /// <summary>
+    /// Grows with every change of what is in the hierarchy and shown: objects made, moved, switched
+    /// on or off or destroyed, components starting or stopping to run. What is built from the
+    /// hierarchy (the draw list) builds again only when it moved.
+    /// </summary>
+    internal int hierarchyVersion;
+
+    internal static void HierarchyChanged()
+    {
+        if (current is not null) current.hierarchyVersion++;
+    }
+
+    /// <summary>
     /// Whether the last frame belonged to a scene load: it loaded one, or it was a fresh scene's
     /// first (its Start calls). Hosts leave such frames out of the steady allocation figure.
     /// </summary>

@@ -66,6 +66,7 @@ internal sealed class Destroyer
             world.coroutines.StopAllOf(g);
             foreach (var c in g.components.ToArray()) Finish(c);
             g.destroyed = true;
+            World.HierarchyChanged();
         }
         go.transform.DetachForDestroy();
     }
@@ -91,6 +92,7 @@ internal sealed class Destroyer
         }
         c.OnRemoved();
         c.destroyed = true;
+        World.HierarchyChanged();
     }
 
     static void Collect(Transform t, List<GameObject> into)

@@ -36,6 +36,7 @@ internal sealed class SceneRegistry
     public void MakePersistent(GameObject root)
     {
         if (root.ownerScene == persistent) return;
+        World.HierarchyChanged();
         root.ownerScene?.roots.Remove(root);
         SetSceneDeep(root.transform, persistent);
         persistent.roots.Add(root);
@@ -115,6 +116,7 @@ internal sealed class SceneRegistry
         old.isLoaded = false;
         world.time.MarkSceneLoaded();
         LoadCount++;
+        World.HierarchyChanged();
         foreach (var root in scene.roots.ToArray()) world.lifecycle.SyncTree(root);
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
     }

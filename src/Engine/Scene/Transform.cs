@@ -122,7 +122,10 @@ public class Transform : Component
     // rotated axis times its scale, and the last row the position. Moving objects remake it every frame.
     Matrix4x4 LocalMatrix()
     {
-        var r = Matrix4x4.CreateFromQuaternion(localRot.ToNumerics());
+        // Most of a 2D scene is not rotated: its rotation is the identity as it stands.
+        var r = localRot.x == 0f && localRot.y == 0f && localRot.z == 0f && localRot.w == 1f
+            ? Matrix4x4.Identity
+            : Matrix4x4.CreateFromQuaternion(localRot.ToNumerics());
         var p = localPosition;
         return new Matrix4x4(
             localScl.x * r.M11, localScl.x * r.M12, localScl.x * r.M13, 0f,
@@ -167,6 +170,7 @@ public class Transform : Component
         Vector3 worldScale = lossyScale;
 
         var go = gameObject;
+        World.HierarchyChanged();
         if (parentTransform is not null) parentTransform.children.Remove(this);
         else go.ownerScene?.roots.Remove(go);
 
@@ -206,6 +210,7 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        World.HierarchyChanged();
         if (parentTransform is null)
         {
             var roots = gameObject.ownerScene?.roots;
@@ -254,6 +259,7 @@ public class Transform : Component
     /// <summary>Takes the place of the transform it replaces: same parent, children and local values.</summary>
     internal virtual void TakeOver(Transform old)
     {
+        World.HierarchyChanged();
         parentTransform = old.parentTransform;
         if (parentTransform is not null) parentTransform.children[parentTransform.children.IndexOf(old)] = this;
         foreach (var c in old.children) { children.Add(c); c.parentTransform = this; }
@@ -278,6 +284,7 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
+        World.HierarchyChanged();
         if (parentTransform is not null) parentTransform.children.Remove(this);
         else gameObject.ownerScene?.roots.Remove(gameObject);
         parentTransform = null;

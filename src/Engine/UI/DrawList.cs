@@ -7,7 +7,8 @@ namespace Toothy.Engine;
 /// hierarchy order; each is walked depth-first in sibling order, so later siblings draw on top,
 /// and nested canvases without override are drawn inline. Inactive objects, disabled components
 /// and disabled canvases are left out, and so is whatever a canvas group hides with alpha 0.
-/// Rebuilding reuses its storage, so a warm list allocates nothing.
+/// Rebuilding reuses its storage, so a warm list allocates nothing; refreshing keeps the list as it
+/// is when nothing it was built from changed.
 /// </summary>
 public sealed class DrawList
 {
@@ -24,7 +25,22 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>What a canvas, canvas group or mask gave the last build; its values are public fields, so they are compared, not tracked.</summary>
+    readonly record struct Look(Component component, float alpha, int sorting, int flags, Rect clip)
+    {
+        public static Look Of(Component c) => c switch
+        {
+            Canvas canvas => new Look(c, 0f, canvas.sortingOrder, canvas.overrideSorting ? 1 : 0, default),
+            CanvasGroup g => new Look(c, g.alpha, 0, (g.interactable ? 1 : 0) | (g.blocksRaycasts ? 2 : 0) | (g.ignoreParentGroups ? 4 : 0), default),
+            RectMask2D m when m.transform is RectTransform rt => new Look(c, 0f, 0, 0, RectMask2D.WorldBounds(rt)),
+            _ => new Look(c, 0f, 0, 0, default),
+        };
+    }
+
     readonly bool keepTransparent;
+    readonly List<Look> looks = new();
+    World? builtFor;
+    int builtVersion;
     readonly List<Layer> layers = new();
     readonly Dictionary<GameObject, int> orderOf = new(ReferenceEqualityComparer.Instance);
     DrawItem[] items = new DrawItem[64];
@@ -72,6 +88,38 @@ public sealed class DrawList
     {
         var world = World.Current;
         Canvas.PlaceRootCanvases(world);
+        Rebuild(world);
+    }
+
+    /// <summary>
+    /// Like <see cref="Build"/>, but keeps the list when nothing it was built from changed: the same
+    /// objects, components running, canvases, groups and masks as before (objects moving on screen
+    /// keep their places in it). A drawing frame of a still scene builds nothing.
+    /// </summary>
+    public void Refresh()
+    {
+        var world = World.Current;
+        Canvas.PlaceRootCanvases(world);
+        if (!Unchanged(world)) Rebuild(world);
+    }
+
+    /// <summary>Lists built since the list was made, to tell a kept list from a rebuilt one.</summary>
+    internal int Builds { get; private set; }
+
+    bool Unchanged(World world)
+    {
+        if (!ReferenceEquals(world, builtFor) || world.hierarchyVersion != builtVersion) return false;
+        for (int i = 0; i < looks.Count; i++)
+            if (Look.Of(looks[i].component) != looks[i]) return false;
+        return true;
+    }
+
+    void Rebuild(World world)
+    {
+        Builds++;
+        builtFor = world;
+        builtVersion = world.hierarchyVersion;
+        looks.Clear();
         count = 0;
         nextOrder = 0;
         layers.Clear();
@@ -124,6 +172,7 @@ public sealed class DrawList
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
+        Watch(go);
         var canvas = CanvasOn(go, out bool switchedOff);
         if (switchedOff) return;
         if (canvas is not null && (root is null || canvas.overrideSorting))
@@ -157,6 +206,14 @@ public sealed class DrawList
         AddDrawables(go, state, layer.canvas, layer.root, order);
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], state, layer, isLayerTop: false);
+    }
+
+    /// <summary>Notes what the object's canvas, canvas groups and masks give this build.</summary>
+    void Watch(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas or CanvasGroup or RectMask2D) looks.Add(Look.Of(comps[i]));
     }
 
     static Canvas? CanvasOn(GameObject go, out bool switchedOff)
