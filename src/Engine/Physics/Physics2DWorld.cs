@@ -85,12 +85,12 @@ internal sealed class Physics2DWorld
             if (moving[i]) bodies++;
             if (usable[i]) sizes.Add(MathF.Max(boxes[i].size.x, boxes[i].size.y));
         }
-        MakeRoom(n, bodies);
     }
 
     /// <summary>
-    /// As a scene loads, room for all its colliders, shown or not, so that those shown later in play
-    /// find it made.
+    /// As a scene loads, room for all its colliders, shown or not, and for every pair of them that
+    /// can touch (each body with every collider), so that a step in play does not grow its buffers.
+    /// What is made later in play grows them as it needs, no more.
     /// </summary>
     void MakeRoomForScene()
     {
@@ -103,7 +103,6 @@ internal sealed class Physics2DWorld
         MakeRoom(n, withBodies);
     }
 
-    /// <summary>Room for every pair that can touch (each body with every collider), so a step in play never grows its buffers.</summary>
     void MakeRoom(int n, int bodies)
     {
         if (n > colliderRoom)

@@ -139,27 +139,29 @@ public sealed class DrawList
     void MakeRoom(World world)
     {
         roomFor = world.scenes.Active;
-        int objects = 0, canvases = 0;
-        CountUnder(world.scenes.Active.roots, ref objects, ref canvases);
-        CountUnder(world.scenes.Persistent.roots, ref objects, ref canvases);
+        int objects = 0, watched = 0;
+        CountUnder(world.scenes.Active.roots, ref objects, ref watched);
+        CountUnder(world.scenes.Persistent.roots, ref objects, ref watched);
         orderOf.EnsureCapacity(objects);
-        layers.EnsureCapacity(canvases);
+        layers.EnsureCapacity(watched);
+        looks.EnsureCapacity(watched);
         if (items.Length < objects) Array.Resize(ref items, objects);
     }
 
-    static void CountUnder(List<GameObject> roots, ref int objects, ref int canvases)
+    // Objects, and the canvases, groups and masks a build notes.
+    static void CountUnder(List<GameObject> roots, ref int objects, ref int watched)
     {
-        for (int i = 0; i < roots.Count; i++) CountUnder(roots[i].transform, ref objects, ref canvases);
+        for (int i = 0; i < roots.Count; i++) CountUnder(roots[i].transform, ref objects, ref watched);
     }
 
-    static void CountUnder(Transform t, ref int objects, ref int canvases)
+    static void CountUnder(Transform t, ref int objects, ref int watched)
     {
         objects++;
         var comps = t.gameObject.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Canvas) canvases++;
+            if (comps[i] is Canvas or CanvasGroup or RectMask2D) watched++;
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) CountUnder(children[i], ref objects, ref canvases);
+        for (int i = 0; i < children.Count; i++) CountUnder(children[i], ref objects, ref watched);
     }
 
     void Discover(List<GameObject> roots)
