@@ -27,6 +27,8 @@ public sealed class SpriteTextures : IDisposable
         public int loaded;
         // The bucket asked of the rasterising thread, -1 when none.
         public int queued = -1;
+        public float lastScale = float.NaN;
+        public int lastBucket;
     }
 
     readonly record struct Made(Entry entry, int bucket, RlImage image);
@@ -77,7 +79,13 @@ public sealed class SpriteTextures : IDisposable
         if (sprite.file is not null) return files.TryGet(sprite, out texture);
         var entry = EntryOf(sprite);
         var key = entry.key;
-        int bucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
+        // A sprite mostly stays at one scale from draw to draw: its bucket is worked out again only when that changes.
+        if (scale != entry.lastScale)
+        {
+            entry.lastScale = scale;
+            entry.lastBucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
+        }
+        int bucket = entry.lastBucket;
         int serving = Serving(entry, bucket);
         if (serving < 0 && entry.loaded == 0)
         {
