@@ -10,10 +10,11 @@ public sealed class Coroutine
     internal readonly Behaviour? owner;
     internal readonly string? name;
     internal readonly IEnumerator? rootRoutine;
-    // The routine running now, and the ones it was yielded from: most routines never nest, so
-    // the stack is made only for those that do.
+    // The routine running now, and the ones it was yielded from: most routines nest one deep at
+    // most, so the routine below is kept in a field and a stack is made only for deeper nesting.
     internal IEnumerator? top;
-    Stack<IEnumerator>? below;
+    IEnumerator? below;
+    Stack<IEnumerator>? deeper;
     internal Wait wait;
     internal int readyFrame;
     internal double resumeAt;
@@ -33,14 +34,16 @@ public sealed class Coroutine
     /// <summary>A routine yielded from the running one runs first, then the running one goes on.</summary>
     internal void Nest(IEnumerator nested)
     {
-        (below ??= new Stack<IEnumerator>()).Push(top!);
+        if (below is not null) (deeper ??= new Stack<IEnumerator>()).Push(below);
+        below = top;
         top = nested;
     }
 
     /// <summary>The running routine ended: back to the one it was yielded from; false when none is left.</summary>
     internal bool Unnest()
     {
-        top = below is { Count: > 0 } ? below.Pop() : null;
+        top = below;
+        below = deeper is { Count: > 0 } ? deeper.Pop() : null;
         return top is not null;
     }
 
