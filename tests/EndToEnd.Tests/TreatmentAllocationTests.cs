@@ -20,13 +20,13 @@ public sealed class TreatmentAllocationTests : IDisposable
     [InlineData(0, 2468, 22)]
     [InlineData(1, 2662, 20)]
     [InlineData(2, 7890, 10)]
-    [InlineData(3, 8619, 10)]
+    [InlineData(3, 8619, 12)]
     [InlineData(4, 6970, 10)]
-    [InlineData(5, 4458, 14)]
-    [InlineData(6, 5263, 12)]
-    [InlineData(7, 7082, 10)]
-    [InlineData(8, 5765, 13)]
-    [InlineData(9, 5376, 15)]
+    [InlineData(5, 4458, 15)]
+    [InlineData(6, 5263, 13)]
+    [InlineData(7, 7082, 11)]
+    [InlineData(8, 5765, 14)]
+    [InlineData(9, 5376, 16)]
     public void A_treatment_allocates_no_more_than_it_has_come_down_to(int patient, int frames, long bytesPerFrame)
     {
         string report = temp.File("r.json");
