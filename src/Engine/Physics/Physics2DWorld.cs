@@ -103,7 +103,7 @@ internal sealed class Physics2DWorld
         MakeRoom(n, withBodies);
     }
 
-    void MakeRoom(int n, int bodies)
+    void MakeRoom(int n, int withBodies)
     {
         if (n > colliderRoom)
         {
@@ -113,7 +113,7 @@ internal sealed class Physics2DWorld
             grid.MakeRoom(n);
             EnsureShapeRoom(n);
         }
-        int pairs = (int)Math.Min((long)bodies * n, MaxPairRoom);
+        int pairs = (int)Math.Min((long)withBodies * n, MaxPairRoom);
         if (pairs <= pairRoom) return;
         pairRoom = pairs;
         overlaps.EnsureCapacity(pairs);
