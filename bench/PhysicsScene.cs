@@ -8,16 +8,20 @@ namespace Toothy.Bench;
 /// </summary>
 internal static class PhysicsScene
 {
-    public static World Build(int colliders, int seed = 1)
+    public static World Build(int colliders, int seed = 1) => Build(colliders, out _, seed);
+
+    public static World Build(int colliders, out BoxCollider2D[] boxes, int seed = 1)
     {
         var world = new World(new WorldOptions { seed = seed });
         var rng = new System.Random(seed);
         float side = MathF.Sqrt(colliders) * 4f;
+        boxes = new BoxCollider2D[colliders];
         for (int i = 0; i < colliders; i++)
         {
             var go = new GameObject($"Box{i}");
             go.transform.position = new Vector3((float)rng.NextDouble() * side, (float)rng.NextDouble() * side, 0f);
-            go.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
+            boxes[i] = go.AddComponent<BoxCollider2D>();
+            boxes[i].size = new Vector2(1f, 1f);
             if (i % 10 == 0)
             {
                 go.AddComponent<Rigidbody2D>();

@@ -34,6 +34,10 @@ public static class BenchProgram
         double ratio = results[0].msPerFrame > 0 ? results[1].msPerFrame / results[0].msPerFrame : double.NaN;
         Console.WriteLine($"ratio step(1,000) / step(100): {ratio:0.00}");
         Console.WriteLine(shot.Summary("headless"));
+
+        // Drawing, physics and allocation goals.
+        Console.WriteLine();
+        GoalRow.Print([.. DrawGoals.Rows(), .. PhysicsGoals.Rows(), .. AllocationGoals.Rows()]);
         return 0;
     }
 }

@@ -20,7 +20,7 @@ internal static class WindowBench
 {
     const int Count = 1_000, Columns = 25, Edge = 48;
     const int Width = 540, Height = 960;
-    const int WarmupFrames = 60, Frames = 400;
+    const int WarmupFrames = 60;
 
     public static int Run()
     {
@@ -29,51 +29,28 @@ internal static class WindowBench
             Console.Error.WriteLine("the window bench needs a display: run it under xvfb-run");
             return 2;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "Toothy bench");
-        Raylib.SetTargetFPS(0);
+        Open();
 
-        var world = new World(new WorldOptions { screenWidth = Width, screenHeight = Height });
-        var sprite = new Sprite("tooth", 128f, 128f);
-        var movers = BuildScene(sprite);
-        var renderer = new SceneRenderer(new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine), FontSet.DefaultPath(), Console.Error.WriteLine);
-        Action render = () => renderer.Draw(Width, Height);
-
-        var scene = Measure(() =>
-        {
-            world.RunFrame(1f / 60f, render);
-        }, out long sceneBytes);
-
-        float pixelsPerUnit = Height / ReferenceScreen.height;
-        float size = Edge * pixelsPerUnit;
-        renderer.Sprites.TryGet(sprite, size / sprite.rect.width, out var texture);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        int frame = 0;
-        var bare = Measure(() =>
-        {
-            frame++;
-            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
-            for (int i = 0; i < Count; i++)
-            {
-                var p = movers.PositionOf(i, frame / 60f);
-                var at = new NVector2(Width / 2f + p.x * pixelsPerUnit, Height / 2f - p.y * pixelsPerUnit);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size, size), new NVector2(size / 2f, size / 2f), 0f, Raylib_cs.Color.White);
-            }
-        }, out _);
-
+        var drawing = Drawing();
         var photo = PhotoInWindow();
-        renderer.Dispose();
         Raylib.CloseWindow();
 
         Console.WriteLine($"{"case",-34} {"frames",7} {"ms/frame",10} {"bytes/frame",12}");
         Console.WriteLine(new string('-', 66));
-        Console.WriteLine($"{"frame, 1,000 sprites, scene graph",-34} {Frames,7} {scene,10:0.0000} {sceneBytes / (double)Frames,12:0.#}");
-        Console.WriteLine($"{"frame, 1,000 sprites, bare raylib",-34} {Frames,7} {bare,10:0.0000} {"",12}");
+        Console.WriteLine($"{"frame, 1,000 sprites, scene graph",-34} {drawing.frames,7} {drawing.sceneFrameMs,10:0.0000} {drawing.sceneBytesPerFrame,12:0.#}");
+        Console.WriteLine($"{"frame, 1,000 sprites, bare raylib",-34} {drawing.frames,7} {drawing.bareFrameMs,10:0.0000} {"",12}");
         Console.WriteLine($"{photo.photo.name,-34} {photo.photo.frames,7} {photo.photo.msPerFrame,10:0.0000} {photo.photo.bytesPerFrame,12:0.#}");
         Console.WriteLine();
-        Console.WriteLine($"ratio scene graph / bare raylib: {scene / bare:0.00} (goal: at most 1.5)");
+        Console.WriteLine(drawing.Summary());
         Console.WriteLine(photo.Summary("in the window"));
         return 0;
+    }
+
+    internal static void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "Toothy bench");
+        Raylib.SetTargetFPS(0);
     }
 
     /// <summary>Patient 0's level drawn in the window, its photo read back from the framebuffer.</summary>
@@ -102,19 +79,99 @@ internal static class WindowBench
         return bench.Run("photo frame, window");
     }
 
-    /// <summary>Mean milliseconds per whole frame (drawing and showing it) after a warm-up.</summary>
-    static double Measure(Action draw, out long bytes)
+    /// <summary>What both sides cost: medians over all their frames, whole frame and submit.</summary>
+    internal readonly record struct DrawingResult(int frames, double sceneFrameMs, double bareFrameMs, double sceneSubmitMs, double bareSubmitMs, double sceneBytesPerFrame)
     {
-        for (int i = 0; i < WarmupFrames; i++) Frame(draw);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Frames; i++) Frame(draw);
-        long end = Stopwatch.GetTimestamp();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (end - start) * 1000.0 / Stopwatch.Frequency / Frames;
+        public double FrameRatio => sceneFrameMs / bareFrameMs;
+        public double SubmitRatio => sceneSubmitMs / bareSubmitMs;
+
+        public string Summary() =>
+            $"1,000 sprites, scene graph / bare raylib (medians of {frames} frames a side, {Rounds} alternating rounds): whole frame {sceneFrameMs:0.000} / {bareFrameMs:0.000} ms = {FrameRatio:0.00}, " +
+            $"submit {sceneSubmitMs:0.0000} / {bareSubmitMs:0.0000} ms = {SubmitRatio:0.00}";
     }
+
+    const int Rounds = 15, FramesPerRound = 20;
+
+    // The submit time of the frame being drawn, added to by whichever side draws it.
+    static long submit;
+
+    /// <summary>
+    /// The same 1,000 quads drawn through the scene graph and by a bare raylib loop, in rounds that
+    /// alternate between the two in one window. The whole frame runs from BeginDrawing to the end of
+    /// EndDrawing (rasterising and the swap included); the submit is the CPU time up to handing the
+    /// quads to raylib's batch: the renderer's Draw (less the batches it flushes to the GPU) against
+    /// the bare loop of DrawTexturePro calls.
+    /// Needs an open window.
+    /// </summary>
+    internal static DrawingResult Drawing()
+    {
+        var world = new World(new WorldOptions { screenWidth = Width, screenHeight = Height });
+        var sprite = new Sprite("tooth", 128f, 128f);
+        var movers = BuildScene(sprite);
+        using var renderer = new SceneRenderer(new ArtLibrary(new ArtCache(), log: Console.Error.WriteLine), FontSet.DefaultPath(), Console.Error.WriteLine);
+        // The batches the renderer hands to the GPU on the way (its clip boxes) are drawing, not submitting.
+        Action render = () =>
+        {
+            long flushed = QuadBatch.FlushTicks, begin = Stopwatch.GetTimestamp();
+            renderer.Draw(Width, Height);
+            submit += Stopwatch.GetTimestamp() - begin - (QuadBatch.FlushTicks - flushed);
+        };
+        Action sceneFrame = () => world.RunFrame(1f / 60f, render);
+
+        float pixelsPerUnit = Height / ReferenceScreen.height;
+        float size = Edge * pixelsPerUnit;
+        world.RunFrame(1f / 60f, render);
+        renderer.Sprites.TryGet(sprite, size / sprite.rect.width, out var texture);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        int frame = 0;
+        Action bareFrame = () =>
+        {
+            long begin = Stopwatch.GetTimestamp();
+            frame++;
+            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+            for (int i = 0; i < Count; i++)
+            {
+                var p = movers.PositionOf(i, frame / 60f);
+                var at = new NVector2(Width / 2f + p.x * pixelsPerUnit, Height / 2f - p.y * pixelsPerUnit);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size, size), new NVector2(size / 2f, size / 2f), 0f, Raylib_cs.Color.White);
+            }
+            submit += Stopwatch.GetTimestamp() - begin;
+        };
+
+        for (int i = 0; i < WarmupFrames; i++) { Frame(sceneFrame); Frame(bareFrame); }
+        // Every frame is kept and the medians taken over all of them: a frame slowed by the rest of
+        // the machine falls out instead of dragging its round along.
+        int frames = Rounds * FramesPerRound;
+        var sceneFrames = new double[frames];
+        var bareFrames = new double[frames];
+        var sceneSubmits = new double[frames];
+        var bareSubmits = new double[frames];
+        long sceneBytes = 0;
+        for (int round = 0, k = 0; round < Rounds; round++, k += FramesPerRound)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Block(sceneFrame, sceneFrames.AsSpan(k, FramesPerRound), sceneSubmits.AsSpan(k, FramesPerRound));
+            sceneBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Block(bareFrame, bareFrames.AsSpan(k, FramesPerRound), bareSubmits.AsSpan(k, FramesPerRound));
+        }
+        return new DrawingResult(frames, PhysicsGoals.Median(sceneFrames), PhysicsGoals.Median(bareFrames),
+            PhysicsGoals.Median(sceneSubmits), PhysicsGoals.Median(bareSubmits), sceneBytes / (double)frames);
+    }
+
+    /// <summary>One round of one side: each frame's whole time (drawing and showing it) and its submit time.</summary>
+    static void Block(Action draw, Span<double> wholeMs, Span<double> submitMs)
+    {
+        for (int i = 0; i < wholeMs.Length; i++)
+        {
+            submit = 0;
+            long start = Stopwatch.GetTimestamp();
+            Frame(draw);
+            wholeMs[i] = Milliseconds(Stopwatch.GetTimestamp() - start);
+            submitMs[i] = Milliseconds(submit);
+        }
+    }
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     static void Frame(Action draw)
     {

@@ -4,9 +4,11 @@ using Toothy.Desktop;
 namespace Toothy.EndToEnd.Tests;
 
 /// <summary>
-/// A treatment played by the autoplayer makes no garbage once the level is under way: tool grabs,
-/// finishes, phase ends, the photo and its share panel (looked at, then closed) included.
-/// Allocation on the main thread is the same on every run, so the figure is exact.
+/// A treatment played by the autoplayer, from its level load to its end (tool grabs, finishes, phase
+/// ends, the photo and its share panel included), measured inside the engine frame. The goal is
+/// nothing at all; until then each patient is held to the figure it has come down to, so that no new
+/// garbage creeps into a treatment. The figures leave room for the one allocation whose frame
+/// depends on the photo's background write (some 48 KB, in any frame or none).
 /// </summary>
 public sealed class TreatmentAllocationTests : IDisposable
 {
@@ -15,9 +17,17 @@ public sealed class TreatmentAllocationTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData(0, 2468)]
-    [InlineData(1, 2662)]
-    public void A_treatment_allocates_nothing_per_frame_over_its_second_half(int patient, int frames)
+    [InlineData(0, 2468, 22)]
+    [InlineData(1, 2662, 20)]
+    [InlineData(2, 7890, 10)]
+    [InlineData(3, 8619, 12)]
+    [InlineData(4, 6970, 10)]
+    [InlineData(5, 4458, 15)]
+    [InlineData(6, 5263, 13)]
+    [InlineData(7, 7082, 11)]
+    [InlineData(8, 5765, 14)]
+    [InlineData(9, 5376, 16)]
+    public void A_treatment_allocates_no_more_than_it_has_come_down_to(int patient, int frames, long bytesPerFrame)
     {
         string report = temp.File("r.json");
         // The log goes nowhere: a text buffer growing with it would be the test's garbage, not the game's.
@@ -29,6 +39,6 @@ public sealed class TreatmentAllocationTests : IDisposable
         var r = TempFolder.ReadReport(report);
         Assert.Equal(new[] { patient }, r.GetProperty("treated").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(frames, r.GetProperty("frames").GetInt32());
-        Assert.Equal(0, r.GetProperty("allocatedBytesPerFrame").GetInt64());
+        Assert.InRange(r.GetProperty("allocatedBytesPerFrame").GetInt64(), 0, bytesPerFrame);
     }
 }

@@ -33,12 +33,14 @@ internal sealed class ReplayLoop : IRunLoop
         {
             beforeFrame?.Invoke();
             float dt = input.Feed(World);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
             World.RunFrame(dt);
             long end = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Frame++;
             Time += dt;
-            Stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), GC.GetAllocatedBytesForCurrentThread());
+            Stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), bytes, World.LastFrameLoaded);
             afterFrame?.Invoke();
         }
     }

@@ -60,7 +60,7 @@ public sealed class RunSummary
                 max = Math.Round(stats.MaxMilliseconds, 4),
             },
             slowFrames = stats.SlowFrames,
-            allocatedBytesPerFrame = stats.AllocatedBytesPerFrameSecondHalf,
+            allocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
         };
     }
 

@@ -131,7 +131,7 @@ internal sealed class WindowLoop : IRunLoop
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
             // Raylib's swap also waits for the frame rate, so the frame is timed without it.
-            Stats.Record((float)((drawn - begin) * 1000.0 / Stopwatch.Frequency), bytes);
+            Stats.Record((float)((drawn - begin) * 1000.0 / Stopwatch.Frequency), bytes, World.LastFrameLoaded);
             Raylib.EndDrawing();
             capture.Shown();
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;

@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         sprites.BeginFrame();
-        drawList.Build();
+        drawList.Refresh();
         var view = ViewTransform.Of(Camera.main, width, height);
         BeginPixels(width, height);
         Raylib.ClearBackground(Rgba8.Premultiplied(BarColor).ToRaylib());

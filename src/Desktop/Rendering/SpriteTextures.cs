@@ -27,12 +27,15 @@ public sealed class SpriteTextures : IDisposable
         public int loaded;
         // The bucket asked of the rasterising thread, -1 when none.
         public int queued = -1;
+        public float lastScale = float.NaN;
+        public int lastBucket;
     }
 
     readonly record struct Made(Entry entry, int bucket, RlImage image);
 
     readonly ArtLibrary art;
     readonly Dictionary<SpriteKey, Entry> entries = new();
+    readonly Dictionary<Sprite, Entry> bySprite = new(ReferenceEqualityComparer.Instance);
     readonly TextureBudget memory;
     readonly FileTextures files;
     readonly object gate = new();
@@ -74,13 +77,15 @@ public sealed class SpriteTextures : IDisposable
     public bool TryGet(Sprite sprite, float scale, out RlTexture texture)
     {
         if (sprite.file is not null) return files.TryGet(sprite, out texture);
-        var key = SpriteKey.Of(sprite);
-        if (!entries.TryGetValue(key, out var entry))
+        var entry = EntryOf(sprite);
+        var key = entry.key;
+        // A sprite mostly stays at one scale from draw to draw: its bucket is worked out again only when that changes.
+        if (scale != entry.lastScale)
         {
-            entry = new Entry(key);
-            entries.Add(key, entry);
+            entry.lastScale = scale;
+            entry.lastBucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
         }
-        int bucket = SizeBucket.ExponentFor(scale, key.width, key.height) - SizeBucket.MinExponent;
+        int bucket = entry.lastBucket;
         int serving = Serving(entry, bucket);
         if (serving < 0 && entry.loaded == 0)
         {
@@ -101,6 +106,24 @@ public sealed class SpriteTextures : IDisposable
         texture = entry.byBucket[serving];
         memory.Drawn(entry.slots[serving]!);
         return true;
+    }
+
+    /// <summary>
+    /// The sprite's entry, found by the sprite object itself (no name to hash on every draw); the
+    /// objects of scenes gone are forgotten once they outnumber the entries.
+    /// </summary>
+    Entry EntryOf(Sprite sprite)
+    {
+        if (bySprite.TryGetValue(sprite, out var entry)) return entry;
+        var key = SpriteKey.Of(sprite);
+        if (!entries.TryGetValue(key, out entry))
+        {
+            entry = new Entry(key);
+            entries.Add(key, entry);
+        }
+        if (bySprite.Count >= 2 * entries.Count + 64) bySprite.Clear();
+        bySprite.Add(sprite, entry);
+        return entry;
     }
 
     static int Serving(Entry entry, int bucket)
@@ -237,6 +260,7 @@ public sealed class SpriteTextures : IDisposable
                     Raylib.UnloadTexture(entry.byBucket[b]);
                 }
         entries.Clear();
+        bySprite.Clear();
         files.Dispose();
     }
 }

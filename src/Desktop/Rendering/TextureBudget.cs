@@ -82,6 +82,8 @@ public sealed class TextureBudget
     /// <summary>The slot's texture is drawn in this frame.</summary>
     public void Drawn(Slot slot)
     {
+        // Drawn again in the same frame: its place among the most recently drawn stands.
+        if (slot.lastDrawn == frame && slot.node.List is not null) return;
         slot.lastDrawn = frame;
         if (slot.node.List is not null) byLastDrawn.Remove(slot.node);
         byLastDrawn.AddLast(slot.node);

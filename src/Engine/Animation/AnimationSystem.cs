@@ -10,9 +10,23 @@ internal sealed class AnimationSystem
     readonly Action<Behaviour> stepParticles;
     float frameDelta;
 
+    /// <summary>
+    /// As a scene loads, every animator and particle system in it, shown or not, gets what it would
+    /// otherwise make the first time it is shown in play: its events looked up, its particle buffer.
+    /// </summary>
+    void GetReady()
+    {
+        foreach (var b in world.scenes.AllComponents<Behaviour>(includeInactive: true))
+        {
+            if (b is Animator a) a.PrepareEvents();
+            else if (b is ParticleSystem p) p.MakeRoom();
+        }
+    }
+
     public AnimationSystem(World world)
     {
         this.world = world;
+        world.scenes.sceneLoaded += (_, _) => GetReady();
         stepAnimator = b =>
         {
             try { ((Animator)b).Step(frameDelta); } catch (Exception e) { this.world.ReportException(e, b); }

@@ -197,6 +197,21 @@ public sealed class Animator : Behaviour
             if (!FirePass(events, k * length, from, to, inclusive)) return;
     }
 
+    /// <summary>Looks up the operations this animator's events call (as the scene loads, and again as it wakes), not as they first fire in play.</summary>
+    internal void PrepareEvents()
+    {
+        if (controller is null) return;
+        var comps = gameObject.components;
+        var states = controller.states;
+        for (int s = 0; s < states.Count; s++)
+        {
+            var events = states[s].clip.events;
+            for (int e = 0; e < events.Count; e++)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Behaviour b) MethodCache.Prepare(b.GetType(), events[e].functionName);
+        }
+    }
+
     bool FirePass(AnimationEvent[] events, double passStart, double from, double to, bool inclusive)
     {
         int serial = stateSerial;
@@ -214,6 +229,7 @@ public sealed class Animator : Behaviour
     internal override void EngineEnable()
     {
         World.Current.animation.Add(this);
+        PrepareEvents();
         bool keep = keepOnEnable && current is not null;
         keepOnEnable = false;
         if (keep) StartState(current!, stateTime);

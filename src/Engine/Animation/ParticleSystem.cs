@@ -205,6 +205,12 @@ public sealed class ParticleSystem : Behaviour, IDrawable
         if (firstEnableSeen && buffer.Length != mainModule.maxParticles) Resize(mainModule.maxParticles);
     }
 
+    /// <summary>The particle buffer made as the scene loads, so a system first shown in play makes none.</summary>
+    internal void MakeRoom()
+    {
+        if (buffer.Length != mainModule.maxParticles) Resize(mainModule.maxParticles);
+    }
+
     /// <summary>Changing maxParticles while particles live keeps the oldest that fit.</summary>
     void Resize(int capacity)
     {

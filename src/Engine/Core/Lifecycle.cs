@@ -78,6 +78,7 @@ internal sealed class Lifecycle
         if (shouldRun && !b.running)
         {
             b.running = true;
+            World.HierarchyChanged();
             b.EngineEnable();
             try { b.OnEnable(); } catch (Exception e) { world.ReportException(e, b); }
             if (!b.running) return;
@@ -86,6 +87,7 @@ internal sealed class Lifecycle
         else if (!shouldRun && b.running)
         {
             b.running = false;
+            World.HierarchyChanged();
             Unregister(b);
             try { b.OnDisable(); } catch (Exception e) { world.ReportException(e, b); }
             b.EngineDisable();

@@ -88,6 +88,26 @@ public sealed class World
     /// <summary>The engine's log: every line written through Debug, even when output is switched off.</summary>
     public LogBook Log => log;
 
+    int loadsAtLastFrame;
+
+    /// <summary>
+    /// Grows with every change of what is in the hierarchy and shown: objects made, moved, switched
+    /// on or off or destroyed, components starting or stopping to run. What is built from the
+    /// hierarchy (the draw list) builds again only when it moved.
+    /// </summary>
+    internal int hierarchyVersion;
+
+    internal static void HierarchyChanged()
+    {
+        if (current is not null) current.hierarchyVersion++;
+    }
+
+    /// <summary>
+    /// Whether the last frame belonged to a scene load: it loaded one, or it was a fresh scene's
+    /// first (its Start calls). Hosts leave such frames out of the steady allocation figure.
+    /// </summary>
+    public bool LastFrameLoaded { get; private set; }
+
     /// <summary>Exceptions thrown by behaviours so far; the frame goes on after each.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -130,6 +150,9 @@ public sealed class World
     /// </summary>
     public void RunFrame(float realDeltaSeconds, Action? render = null)
     {
+        int loadsBefore = scenes.LoadCount;
+        bool freshScene = loadsBefore != loadsAtLastFrame;
+        loadsAtLastFrame = loadsBefore;
         MakeCurrent();
         input.tap?.Frame(realDeltaSeconds);
         time.frameCount++;
@@ -168,6 +191,7 @@ public sealed class World
         destroyer.Flush();
         scenes.ProcessPending();
         input.EndFrame();
+        LastFrameLoaded = freshScene || scenes.LoadCount != loadsBefore;
     }
 
     /// <summary>The application lost or regained focus: OnApplicationPause on every running behaviour.</summary>

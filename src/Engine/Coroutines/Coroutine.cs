@@ -10,7 +10,11 @@ public sealed class Coroutine
     internal readonly Behaviour? owner;
     internal readonly string? name;
     internal readonly IEnumerator? rootRoutine;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The routine running now, and the ones it was yielded from: most routines nest one deep at
+    // most, so the routine below is kept in a field and a stack is made only for deeper nesting.
+    internal IEnumerator? top;
+    IEnumerator? below;
+    Stack<IEnumerator>? deeper;
     internal Wait wait;
     internal int readyFrame;
     internal double resumeAt;
@@ -24,7 +28,23 @@ public sealed class Coroutine
         this.owner = owner;
         this.name = name;
         rootRoutine = routine;
-        if (routine is not null) stack.Push(routine);
+        top = routine;
+    }
+
+    /// <summary>A routine yielded from the running one runs first, then the running one goes on.</summary>
+    internal void Nest(IEnumerator nested)
+    {
+        if (below is not null) (deeper ??= new Stack<IEnumerator>()).Push(below);
+        below = top;
+        top = nested;
+    }
+
+    /// <summary>The running routine ended: back to the one it was yielded from; false when none is left.</summary>
+    internal bool Unnest()
+    {
+        top = below;
+        below = deeper is { Count: > 0 } ? deeper.Pop() : null;
+        return top is not null;
     }
 
     /// <summary>What a routine that could not start answers; it never changes, so one serves all.</summary>

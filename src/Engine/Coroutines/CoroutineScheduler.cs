@@ -33,7 +33,7 @@ internal sealed class CoroutineScheduler
     {
         while (!c.isDone)
         {
-            var top = c.stack.Peek();
+            var top = c.top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -45,8 +45,7 @@ internal sealed class CoroutineScheduler
             if (c.isDone) return;
             if (!moved)
             {
-                c.stack.Pop();
-                if (c.stack.Count == 0) { Finish(c); return; }
+                if (!c.Unnest()) { Finish(c); return; }
                 continue;
             }
             if (Park(c, top.Current)) return;
@@ -83,7 +82,7 @@ internal sealed class CoroutineScheduler
                 c.wait = Coroutine.Wait.Child;
                 return true;
             case IEnumerator nested:
-                c.stack.Push(nested);
+                c.Nest(nested);
                 return false;
             case CustomYieldInstruction or AsyncOperation:
                 c.wait = yielded is AsyncOperation ? Coroutine.Wait.Async : Coroutine.Wait.Custom;

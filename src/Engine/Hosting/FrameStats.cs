@@ -13,16 +13,10 @@ public sealed class FrameStats
     /// <summary>A frame longer than this is one a child can feel: it misses a 60 Hz display's refresh.</summary>
     public const float SlowFrameMilliseconds = 16f;
 
-    // Running totals of allocated bytes every `stride` frames; when full, every other one goes and
-    // the stride doubles, so the second half of any run starts within one stride of its middle.
-    const int Checkpoints = 4096;
-
     float[] recent;
     float[]? sorted;
     float max;
     long allocated;
-    readonly long[] allocatedBefore = new long[Checkpoints];
-    int checkpoints, stride = 1;
 
     public FrameStats(int expectedFrames = 0)
     {
@@ -34,28 +28,22 @@ public sealed class FrameStats
     /// <summary>Frames that took longer than <see cref="SlowFrameMilliseconds"/>.</summary>
     public int SlowFrames { get; private set; }
 
-    /// <summary>Managed bytes allocated inside all the frames so far.</summary>
+    /// <summary>Frames that loaded a scene or started a fresh one; their allocation is not counted.</summary>
+    public int LoadFrames { get; private set; }
+
+    /// <summary>Managed bytes allocated inside the frames so far, load frames left out.</summary>
     public long AllocatedBytes => allocated;
 
-    /// <summary>One frame: its time and the managed bytes allocated during it.</summary>
-    public void Record(float ms, long allocatedBytes)
+    /// <summary>One frame: its time, the managed bytes allocated during it, and whether it belonged to a scene load.</summary>
+    public void Record(float ms, long allocatedBytes, bool loading = false)
     {
         if (Count == recent.Length && recent.Length < RecentFrames) Array.Resize(ref recent, Math.Min(recent.Length * 2, RecentFrames));
         recent[Count % recent.Length] = ms;
         Count++;
         max = Math.Max(max, ms);
         if (ms > SlowFrameMilliseconds) SlowFrames++;
-        if ((Count - 1) % stride == 0)
-        {
-            if (checkpoints == Checkpoints)
-            {
-                for (int i = 0; i < Checkpoints / 2; i++) allocatedBefore[i] = allocatedBefore[2 * i];
-                checkpoints = Checkpoints / 2;
-                stride *= 2;
-            }
-            allocatedBefore[checkpoints++] = allocated;
-        }
-        allocated += allocatedBytes;
+        if (loading) LoadFrames++;
+        else allocated += allocatedBytes;
     }
 
     /// <summary>
@@ -77,20 +65,6 @@ public sealed class FrameStats
 
     public double MaxMilliseconds => max;
 
-    /// <summary>Managed bytes allocated per frame, inside the frames, over the whole run.</summary>
-    public long AllocatedBytesPerFrame => Count == 0 ? 0 : allocated / Count;
-
-    /// <summary>
-    /// Managed bytes allocated per frame, inside the frames, over the second half of the run, where
-    /// loading and first calls are over and a steady frame should allocate nothing.
-    /// </summary>
-    public long AllocatedBytesPerFrameSecondHalf
-    {
-        get
-        {
-            if (Count == 0) return 0;
-            int checkpoint = Count / 2 / stride;
-            return (allocated - allocatedBefore[checkpoint]) / (Count - checkpoint * stride);
-        }
-    }
+    /// <summary>Managed bytes allocated per frame inside the frames of the whole run, from the end of its first scene load on.</summary>
+    public long AllocatedBytesPerFrame => Count == LoadFrames ? 0 : allocated / (Count - LoadFrames);
 }

@@ -73,7 +73,7 @@ public sealed class HeadlessHost
         long end = Stopwatch.GetTimestamp();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Frame++;
-        stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), bytes);
+        stats.Record((float)((end - begin) * 1000.0 / Stopwatch.Frequency), bytes, World.LastFrameLoaded);
     }
 
     public void RunFrames(int frames)

@@ -22,8 +22,16 @@ internal sealed class Physics2DWorld
     bool[] usable = new bool[64];
     bool[] moving = new bool[64];
     int bodies;
+    int pairRoom, colliderRoom;
 
-    public Physics2DWorld(World world) => this.world = world;
+    /// <summary>The most pairs the buffers make room for ahead; beyond it they grow as pairs come.</summary>
+    const int MaxPairRoom = 1 << 14;
+
+    public Physics2DWorld(World world)
+    {
+        this.world = world;
+        world.scenes.sceneLoaded += (_, _) => MakeRoomForScene();
+    }
 
     /// <summary>The running colliders, oldest first.</summary>
     public IReadOnlyList<Collider2D> running => colliders;
@@ -67,14 +75,7 @@ internal sealed class Physics2DWorld
     void Measure()
     {
         int n = colliders.Count;
-        if (shapes.Length < n)
-        {
-            int size = Math.Max(n, shapes.Length * 2);
-            shapes = new WorldShape[size];
-            boxes = new Bounds2D[size];
-            usable = new bool[size];
-            moving = new bool[size];
-        }
+        EnsureShapeRoom(n);
         sizes.Clear();
         bodies = 0;
         for (int i = 0; i < n; i++)
@@ -87,6 +88,51 @@ internal sealed class Physics2DWorld
             if (moving[i]) bodies++;
             if (usable[i]) sizes.Add(MathF.Max(boxes[i].size.x, boxes[i].size.y));
         }
+    }
+
+    /// <summary>
+    /// As a scene loads, room for all its colliders, shown or not, and for every pair of them that
+    /// can touch (each body with every collider), so that a step in play does not grow its buffers.
+    /// What is made later in play grows them as it needs, no more.
+    /// </summary>
+    void MakeRoomForScene()
+    {
+        int n = 0, withBodies = 0;
+        foreach (var c in world.scenes.AllComponents<Collider2D>(includeInactive: true))
+        {
+            n++;
+            if (c.attachedRigidbody is not null) withBodies++;
+        }
+        MakeRoom(n, withBodies);
+    }
+
+    void MakeRoom(int n, int withBodies)
+    {
+        if (n > colliderRoom)
+        {
+            colliderRoom = n;
+            candidates.EnsureCapacity(n);
+            sizes.EnsureCapacity(n);
+            grid.MakeRoom(n);
+            EnsureShapeRoom(n);
+        }
+        int pairs = (int)Math.Min((long)withBodies * n, MaxPairRoom);
+        if (pairs <= pairRoom) return;
+        pairRoom = pairs;
+        overlaps.EnsureCapacity(pairs);
+        overlapKeys.EnsureCapacity(pairs);
+        contacts.EnsureCapacity(pairs);
+        events.EnsureCapacity(2 * pairs);
+    }
+
+    void EnsureShapeRoom(int n)
+    {
+        if (shapes.Length >= n) return;
+        int size = Math.Max(n, shapes.Length * 2);
+        shapes = new WorldShape[size];
+        boxes = new Bounds2D[size];
+        usable = new bool[size];
+        moving = new bool[size];
     }
 
     /// <summary>Each overlapping pair once: only bodies ask the grid, and two bodies only from the older one.</summary>

@@ -30,6 +30,20 @@ internal sealed class SpatialGrid
         query = 0;
     }
 
+    /// <summary>Room for this many items in the four cells a typical one covers (the cell is the median size).</summary>
+    public void MakeRoom(int items)
+    {
+        int room = 4 * items;
+        if (next.Length < room)
+        {
+            Array.Resize(ref next, room);
+            Array.Resize(ref item, room);
+        }
+        if (seenAt.Length < items) Array.Resize(ref seenAt, items);
+        heads.EnsureCapacity(room);
+        large.EnsureCapacity(items);
+    }
+
     public void Insert(int index, in Bounds2D b)
     {
         Range(b, out int x0, out int y0, out int x1, out int y1);

@@ -49,25 +49,54 @@ internal sealed class Destroyer
         }
     }
 
+    // The objects of the tree being destroyed and one object's components, a pair of lists for each
+    // level of nesting (an OnDisable or OnDestroy that destroys more), kept for the next destroy.
+    readonly List<List<GameObject>> trees = new();
+    readonly List<List<Component>> componentLists = new();
+    int depth;
+
     void DestroyObject(GameObject go)
     {
-        var all = new List<GameObject>();
-        Collect(go.transform, all);
-        // Leaving the hierarchy first: OnDisable everywhere, then OnDestroy.
-        foreach (var g in all)
-            foreach (var c in g.components.ToArray())
-                if (c is Behaviour b && b.running)
-                {
-                    b.destroyPending = true;
-                    world.lifecycle.Sync(b);
-                }
-        foreach (var g in all)
+        if (depth == trees.Count)
         {
-            world.coroutines.StopAllOf(g);
-            foreach (var c in g.components.ToArray()) Finish(c);
-            g.destroyed = true;
+            trees.Add(new List<GameObject>());
+            componentLists.Add(new List<Component>());
         }
-        go.transform.DetachForDestroy();
+        var all = trees[depth];
+        var comps = componentLists[depth];
+        depth++;
+        try
+        {
+            Collect(go.transform, all);
+            // Leaving the hierarchy first: OnDisable everywhere, then OnDestroy.
+            foreach (var g in all)
+            {
+                comps.Clear();
+                comps.AddRange(g.components);
+                foreach (var c in comps)
+                    if (c is Behaviour b && b.running)
+                    {
+                        b.destroyPending = true;
+                        world.lifecycle.Sync(b);
+                    }
+            }
+            foreach (var g in all)
+            {
+                world.coroutines.StopAllOf(g);
+                comps.Clear();
+                comps.AddRange(g.components);
+                foreach (var c in comps) Finish(c);
+                g.destroyed = true;
+                World.HierarchyChanged();
+            }
+            go.transform.DetachForDestroy();
+        }
+        finally
+        {
+            all.Clear();
+            comps.Clear();
+            depth--;
+        }
     }
 
     void DestroyComponent(Component c)
@@ -91,6 +120,7 @@ internal sealed class Destroyer
         }
         c.OnRemoved();
         c.destroyed = true;
+        World.HierarchyChanged();
     }
 
     static void Collect(Transform t, List<GameObject> into)

@@ -22,6 +22,7 @@ public sealed class GameObject : EngineObject
         components.Add(objectTransform);
         ownerScene = scene;
         scene.roots.Add(this);
+        World.HierarchyChanged();
     }
 
     public override string name { get => objectName; set => objectName = value ?? ""; }
@@ -46,6 +47,7 @@ public sealed class GameObject : EngineObject
     {
         if (activeFlag == value) return;
         activeFlag = value;
+        World.HierarchyChanged();
         World.Current.lifecycle.SyncTree(this);
     }
 
@@ -73,7 +75,10 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         components.Add(c);
         c.OnAttached();
-        if (c is Behaviour b) World.Current.lifecycle.Sync(b);
+        if (c is not Behaviour b) return;
+        // The type's callbacks are looked up as it is added (as a scene is built), not as it first starts in play.
+        CallbackMasks.Of(b.GetType());
+        World.Current.lifecycle.Sync(b);
     }
 
     void ReplaceTransform(Transform replacement)
@@ -171,5 +176,9 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag) =>
         World.Current.scenes.AllObjects(includeInactive: false).Where(g => g.tag == tag).ToArray();
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        World.HierarchyChanged();
+    }
 }

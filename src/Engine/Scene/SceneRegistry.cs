@@ -11,6 +11,9 @@ internal sealed class SceneRegistry
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
 
+    /// <summary>Scenes loaded so far, the first one included.</summary>
+    public int LoadCount { get; private set; }
+
     public SceneRegistry(World world)
     {
         this.world = world;
@@ -33,6 +36,7 @@ internal sealed class SceneRegistry
     public void MakePersistent(GameObject root)
     {
         if (root.ownerScene == persistent) return;
+        World.HierarchyChanged();
         root.ownerScene?.roots.Remove(root);
         SetSceneDeep(root.transform, persistent);
         persistent.roots.Add(root);
@@ -111,6 +115,8 @@ internal sealed class SceneRegistry
         foreach (var root in old.roots.ToArray()) world.destroyer.DestroyNow(root);
         old.isLoaded = false;
         world.time.MarkSceneLoaded();
+        LoadCount++;
+        World.HierarchyChanged();
         foreach (var root in scene.roots.ToArray()) world.lifecycle.SyncTree(root);
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
     }

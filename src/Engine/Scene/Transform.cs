@@ -118,10 +118,21 @@ public class Transform : Component
         }
     }
 
-    Matrix4x4 LocalMatrix() =>
-        Matrix4x4.CreateScale(localScl.ToNumerics())
-        * Matrix4x4.CreateFromQuaternion(localRot.ToNumerics())
-        * Matrix4x4.CreateTranslation(localPosition.ToNumerics());
+    // Scale, then rotation, then translation, written out rather than multiplied: each row is a
+    // rotated axis times its scale, and the last row the position. Moving objects remake it every frame.
+    Matrix4x4 LocalMatrix()
+    {
+        // Most of a 2D scene is not rotated: its rotation is the identity as it stands.
+        var r = localRot.x == 0f && localRot.y == 0f && localRot.z == 0f && localRot.w == 1f
+            ? Matrix4x4.Identity
+            : Matrix4x4.CreateFromQuaternion(localRot.ToNumerics());
+        var p = localPosition;
+        return new Matrix4x4(
+            localScl.x * r.M11, localScl.x * r.M12, localScl.x * r.M13, 0f,
+            localScl.y * r.M21, localScl.y * r.M22, localScl.y * r.M23, 0f,
+            localScl.z * r.M31, localScl.z * r.M32, localScl.z * r.M33, 0f,
+            p.x, p.y, p.z, 1f);
+    }
 
     public Vector3 TransformPoint(Vector3 p) =>
         Vector3.From(System.Numerics.Vector3.Transform(p.ToNumerics(), localToWorldMatrix));
@@ -159,6 +170,7 @@ public class Transform : Component
         Vector3 worldScale = lossyScale;
 
         var go = gameObject;
+        World.HierarchyChanged();
         if (parentTransform is not null) parentTransform.children.Remove(this);
         else go.ownerScene?.roots.Remove(go);
 
@@ -198,6 +210,7 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        World.HierarchyChanged();
         if (parentTransform is null)
         {
             var roots = gameObject.ownerScene?.roots;
@@ -246,6 +259,7 @@ public class Transform : Component
     /// <summary>Takes the place of the transform it replaces: same parent, children and local values.</summary>
     internal virtual void TakeOver(Transform old)
     {
+        World.HierarchyChanged();
         parentTransform = old.parentTransform;
         if (parentTransform is not null) parentTransform.children[parentTransform.children.IndexOf(old)] = this;
         foreach (var c in old.children) { children.Add(c); c.parentTransform = this; }
@@ -270,6 +284,7 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
+        World.HierarchyChanged();
         if (parentTransform is not null) parentTransform.children.Remove(this);
         else gameObject.ownerScene?.roots.Remove(gameObject);
         parentTransform = null;

@@ -7,7 +7,8 @@ namespace Toothy.Engine;
 /// hierarchy order; each is walked depth-first in sibling order, so later siblings draw on top,
 /// and nested canvases without override are drawn inline. Inactive objects, disabled components
 /// and disabled canvases are left out, and so is whatever a canvas group hides with alpha 0.
-/// Rebuilding reuses its storage, so a warm list allocates nothing.
+/// Rebuilding reuses its storage, so a warm list allocates nothing; refreshing keeps the list as it
+/// is when nothing it was built from changed.
 /// </summary>
 public sealed class DrawList
 {
@@ -24,7 +25,22 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>What a canvas, canvas group or mask gave the last build; its values are public fields, so they are compared, not tracked.</summary>
+    readonly record struct Look(Component component, float alpha, int sorting, int flags, Rect clip)
+    {
+        public static Look Of(Component c) => c switch
+        {
+            Canvas canvas => new Look(c, 0f, canvas.sortingOrder, canvas.overrideSorting ? 1 : 0, default),
+            CanvasGroup g => new Look(c, g.alpha, 0, (g.interactable ? 1 : 0) | (g.blocksRaycasts ? 2 : 0) | (g.ignoreParentGroups ? 4 : 0), default),
+            RectMask2D m when m.transform is RectTransform rt => new Look(c, 0f, 0, 0, RectMask2D.WorldBounds(rt)),
+            _ => new Look(c, 0f, 0, 0, default),
+        };
+    }
+
     readonly bool keepTransparent;
+    readonly List<Look> looks = new();
+    World? builtFor;
+    int builtVersion;
     readonly List<Layer> layers = new();
     readonly Dictionary<GameObject, int> orderOf = new(ReferenceEqualityComparer.Instance);
     DrawItem[] items = new DrawItem[64];
@@ -37,7 +53,16 @@ public sealed class DrawList
     public DrawList() : this(keepTransparent: false) { }
 
     /// <summary>With <paramref name="keepTransparent"/> the drawables a group hides with alpha 0 stay in (the pointer still finds them).</summary>
-    internal DrawList(bool keepTransparent) => this.keepTransparent = keepTransparent;
+    internal DrawList(bool keepTransparent)
+    {
+        this.keepTransparent = keepTransparent;
+        // Room is made as a scene loads, so that the first press or drawing in play finds it made.
+        if (World.HasCurrent)
+        {
+            var world = World.Current;
+            world.scenes.sceneLoaded += (_, _) => MakeRoom(world);
+        }
+    }
 
     public int Count => count;
 
@@ -63,6 +88,38 @@ public sealed class DrawList
     {
         var world = World.Current;
         Canvas.PlaceRootCanvases(world);
+        Rebuild(world);
+    }
+
+    /// <summary>
+    /// Like <see cref="Build"/>, but keeps the list when nothing it was built from changed: the same
+    /// objects, components running, canvases, groups and masks as before (objects moving on screen
+    /// keep their places in it). A drawing frame of a still scene builds nothing.
+    /// </summary>
+    public void Refresh()
+    {
+        var world = World.Current;
+        Canvas.PlaceRootCanvases(world);
+        if (!Unchanged(world)) Rebuild(world);
+    }
+
+    /// <summary>Lists built since the list was made, to tell a kept list from a rebuilt one.</summary>
+    internal int Builds { get; private set; }
+
+    bool Unchanged(World world)
+    {
+        if (!ReferenceEquals(world, builtFor) || world.hierarchyVersion != builtVersion) return false;
+        for (int i = 0; i < looks.Count; i++)
+            if (Look.Of(looks[i].component) != looks[i]) return false;
+        return true;
+    }
+
+    void Rebuild(World world)
+    {
+        Builds++;
+        builtFor = world;
+        builtVersion = world.hierarchyVersion;
+        looks.Clear();
         count = 0;
         nextOrder = 0;
         layers.Clear();
@@ -82,24 +139,29 @@ public sealed class DrawList
     void MakeRoom(World world)
     {
         roomFor = world.scenes.Active;
-        int objects = CountUnder(world.scenes.Active.roots) + CountUnder(world.scenes.Persistent.roots);
+        int objects = 0, watched = 0;
+        CountUnder(world.scenes.Active.roots, ref objects, ref watched);
+        CountUnder(world.scenes.Persistent.roots, ref objects, ref watched);
         orderOf.EnsureCapacity(objects);
+        layers.EnsureCapacity(watched);
+        looks.EnsureCapacity(watched);
         if (items.Length < objects) Array.Resize(ref items, objects);
     }
 
-    static int CountUnder(List<GameObject> roots)
+    // Objects, and the canvases, groups and masks a build notes.
+    static void CountUnder(List<GameObject> roots, ref int objects, ref int watched)
     {
-        int n = 0;
-        for (int i = 0; i < roots.Count; i++) n += CountUnder(roots[i].transform);
-        return n;
+        for (int i = 0; i < roots.Count; i++) CountUnder(roots[i].transform, ref objects, ref watched);
     }
 
-    static int CountUnder(Transform t)
+    static void CountUnder(Transform t, ref int objects, ref int watched)
     {
-        int n = 1;
+        objects++;
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas or CanvasGroup or RectMask2D) watched++;
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) n += CountUnder(children[i]);
-        return n;
+        for (int i = 0; i < children.Count; i++) CountUnder(children[i], ref objects, ref watched);
     }
 
     void Discover(List<GameObject> roots)
@@ -112,6 +174,7 @@ public sealed class DrawList
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
+        Watch(go);
         var canvas = CanvasOn(go, out bool switchedOff);
         if (switchedOff) return;
         if (canvas is not null && (root is null || canvas.overrideSorting))
@@ -121,8 +184,9 @@ public sealed class DrawList
         var state = above.Below(go);
         if (root is null)
         {
-            orderOf[go] = nextOrder++;
-            AddDrawables(go, state, null, null);
+            int order = nextOrder++;
+            orderOf[go] = order;
+            AddDrawables(go, state, null, null, order);
         }
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Discover(children[i], state, root);
@@ -139,10 +203,19 @@ public sealed class DrawList
             if (switchedOff || canvas is { overrideSorting: true }) return;
         }
         var state = above.Below(go);
-        orderOf[go] = nextOrder++;
-        AddDrawables(go, state, layer.canvas, layer.root);
+        int order = nextOrder++;
+        orderOf[go] = order;
+        AddDrawables(go, state, layer.canvas, layer.root, order);
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], state, layer, isLayerTop: false);
+    }
+
+    /// <summary>Notes what the object's canvas, canvas groups and masks give this build.</summary>
+    void Watch(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas or CanvasGroup or RectMask2D) looks.Add(Look.Of(comps[i]));
     }
 
     static Canvas? CanvasOn(GameObject go, out bool switchedOff)
@@ -158,7 +231,7 @@ public sealed class DrawList
         return null;
     }
 
-    void AddDrawables(GameObject go, in DrawState state, Canvas? canvas, Canvas? root)
+    void AddDrawables(GameObject go, in DrawState state, Canvas? canvas, Canvas? root, int order)
     {
         if (state.alpha <= 0f && !keepTransparent) return;
         var comps = go.components;
@@ -167,7 +240,7 @@ public sealed class DrawList
             var c = comps[i];
             if (c is not IDrawable || c.destroyed || c is Behaviour { running: false }) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[count++] = new DrawItem(c, state, canvas, root, orderOf[go]);
+            items[count++] = new DrawItem(c, state, canvas, root, order);
         }
     }
 

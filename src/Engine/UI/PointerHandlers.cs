@@ -4,7 +4,8 @@ namespace Toothy.Engine;
 internal sealed class PointerHandlers
 {
     readonly World world;
-    readonly List<Component> scratch = new();
+    // Room for the components of any ordinary object, so the first press in play finds it made.
+    readonly List<Component> scratch = new(16);
 
     public static readonly Action<IPointerDownHandler, PointerEventData> down = static (h, e) => h.OnPointerDown(e);
     public static readonly Action<IPointerUpHandler, PointerEventData> up = static (h, e) => h.OnPointerUp(e);

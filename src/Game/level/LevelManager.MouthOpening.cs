@@ -8,6 +8,9 @@ public partial class LevelManager
     /// <summary>The tool that pulls the rotten teeth; the mouth opening gives it the patient's two teeth.</summary>
     const int PliersIndex = 3;
 
+    // The pauses of the opening, made with the level rather than as the mouth opens.
+    readonly WaitForSeconds pumpPause = new(1f), zoomPause = new(0.2f), trayPause = new(0.14f), shovelPause = new(0.3f);
+
     /// <summary>Bound to the open-mouth button, which the sequence removes.</summary>
     public void OpenMouth() => StartCoroutine(OpenMouthCoroutine());
 
@@ -23,18 +26,18 @@ public partial class LevelManager
         Destroy(openMouthButton);
         SoundManager.PlaySound("PressurePumpSound");
         Destroy(startGameHandClickHolder);
-        yield return new WaitForSeconds(1f);
+        yield return pumpPause;
 
         SceneSteps.PlayFromStart(characterHolder ? characterHolder.GetComponent<Animator>() : null, "CharacterZoomAnimation");
-        yield return new WaitForSeconds(0.2f);
+        yield return zoomPause;
 
         SceneSteps.SetShown(itemsHolder, true);
         SceneSteps.PlayFromStart(characterAnimator, "CharacterDNormalMouthOpen");
         SceneSteps.PlayFromStart(itemsHolderAnimator, "ShowItems");
-        yield return new WaitForSeconds(0.14f);
+        yield return trayPause;
 
         SoundManager.PlaySound("SnowShowelSound");
-        yield return new WaitForSeconds(0.3f);
+        yield return shovelPause;
 
         var cover = GameObject.Find("ItemsCoverImage");
         if (!cover) yield break;

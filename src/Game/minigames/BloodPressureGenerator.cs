@@ -8,7 +8,6 @@ namespace Toothy.Game;
 /// </summary>
 public sealed class BloodPressureGenerator : Behaviour
 {
-    const string changing = "ChangeValues";
     /// <summary>How often the numbers change, and how long they go on after the last pump.</summary>
     const float changeSeconds = 0.1f, stopSeconds = 0.7f;
 
@@ -19,6 +18,7 @@ public sealed class BloodPressureGenerator : Behaviour
     static readonly WaitForSeconds stopWait = new(stopSeconds);
 
     TapingItem? cuff;
+    Coroutine? changing;
 
     TapingItem? Cuff => cuff ??= GetComponent<TapingItem>();
 
@@ -35,23 +35,29 @@ public sealed class BloodPressureGenerator : Behaviour
         if (taping.tapsOnItem == taping.tapsNeeded - 1) StopChangingValues();
     }
 
-    public void StartChangingValues() => StartCoroutine(changing);
+    public void StartChangingValues()
+    {
+        if (changing is null || changing.isDone) changing = StartCoroutine(ChangeValues());
+    }
 
     public void StopChangingValues() => StartCoroutine(StopSequence());
 
     IEnumerator ChangeValues()
     {
-        upperPressure = Random.Range(100, 139);
-        lowerPressure = Random.Range(65, 95);
-        heartRate = Random.Range(55, 90);
-        if (bloodPressureText != null) bloodPressureText.text = $"{upperPressure}\n{lowerPressure}\n{heartRate}";
-        yield return changeWait;
-        StartCoroutine(changing);
+        while (true)
+        {
+            upperPressure = Random.Range(100, 139);
+            lowerPressure = Random.Range(65, 95);
+            heartRate = Random.Range(55, 90);
+            if (bloodPressureText != null) bloodPressureText.text = $"{upperPressure}\n{lowerPressure}\n{heartRate}";
+            yield return changeWait;
+        }
     }
 
     IEnumerator StopSequence()
     {
         yield return stopWait;
         StopCoroutine(changing);
+        changing = null;
     }
 }

@@ -12,6 +12,9 @@ internal static class SwatchScene
 {
     public const string Name = "Swatches";
 
+    /// <summary>The same scene without its pictures taken, whose frames draw and allocate nothing but themselves.</summary>
+    public const string StillName = "Swatches without pictures";
+
     public static readonly Color Background = Color.FromBytes(48, 80, 160);
     public static readonly Color Red = Color.FromBytes(230, 30, 40);
     public static readonly Color Yellow = Color.FromBytes(250, 220, 20);
@@ -28,6 +31,12 @@ internal static class SwatchScene
     public static readonly Vector2 Overhang = new(-360f, 200f);
 
     public static void Build(Scene scene)
+    {
+        BuildStill(scene);
+        new GameObject("Capturer").AddComponent<CapturesOnce>();
+    }
+
+    public static void BuildStill(Scene scene)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.backgroundColor = Background;
@@ -77,8 +86,6 @@ internal static class SwatchScene
         sparkles.main.startLifetime = 1f;
         sparkles.main.startSize = 24f;
         sparkles.emission.rateOverTime = 30f;
-
-        new GameObject("Capturer").AddComponent<CapturesOnce>();
     }
 
     static GameObject Child(GameObject parent, string name, Vector2 size, Vector2 position) => UiPieces.Child(parent, name, size, position);

@@ -29,6 +29,7 @@ internal sealed class WindowRun : IDisposable
         var scenes = new List<(string, Action<Scene>)>(ContentScenes.BuildList);
         scenes.AddRange(TestScenes.All);
         scenes.Add((SwatchScene.Name, SwatchScene.Build));
+        scenes.Add((SwatchScene.StillName, SwatchScene.BuildStill));
         scenes.Add((ClickScene.Name, ClickScene.Build));
         scenes.Add((RingScene.Name, RingScene.Build));
         var stdout = new StringWriter();

@@ -10,17 +10,17 @@ public sealed class WindowRunTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [WindowFact]
-    public void Frames_limit_and_report_work_in_the_window_and_steady_frames_allocate_nothing()
+    public void Frames_limit_and_report_work_in_the_window_and_its_frames_allocate_nothing()
     {
         string report = run.output.File("r.json");
 
-        var result = run.Run(540, 960, "--scene", SwatchScene.Name, "--frames", "120", "--report", report);
+        var result = run.Run(540, 960, "--scene", SwatchScene.StillName, "--frames", "120", "--report", report);
 
         Assert.Equal(0, result.exitCode);
         Assert.Contains("ran 120 frames", result.stdout);
         var r = TempFolder.ReadReport(report);
         Assert.Equal(120, r.GetProperty("frames").GetInt32());
-        Assert.Equal(SwatchScene.Name, r.GetProperty("scene").GetString());
+        Assert.Equal(SwatchScene.StillName, r.GetProperty("scene").GetString());
         Assert.Equal(0, r.GetProperty("exceptions").GetInt32());
         Assert.Equal(0, r.GetProperty("allocatedBytesPerFrame").GetInt64());
         Assert.True(r.GetProperty("frameMs").GetProperty("p50").GetDouble() > 0);

@@ -42,16 +42,40 @@ public class FrameStatsTests
         Assert.Equal(70, stats.AllocatedBytesPerFrame);
     }
 
-    [Theory]
-    [InlineData(10)]
-    [InlineData(10_001)]
-    [InlineData(40_000)]
-    public void The_second_half_counts_only_what_its_frames_allocate(int frames)
+    [Fact]
+    public void Frames_that_load_a_scene_are_timed_but_their_allocation_is_left_out()
     {
         var stats = new FrameStats(8);
-        // Start-up allocates heavily; the second half allocates 40 bytes a frame.
-        for (int i = 0; i < frames; i++) stats.Record(1, i < frames / 2 ? 100_000 : 40);
-        Assert.Equal(40, stats.AllocatedBytesPerFrameSecondHalf);
+        stats.Record(30, 100_000, loading: true);
+        for (int i = 0; i < 4; i++) stats.Record(1, 40);
+        stats.Record(20, 50_000, loading: true);
+        Assert.Equal(6, stats.Count);
+        Assert.Equal(2, stats.LoadFrames);
+        Assert.Equal(30, stats.MaxMilliseconds);
+        Assert.Equal(160, stats.AllocatedBytes);
+        Assert.Equal(40, stats.AllocatedBytesPerFrame);
+    }
+
+    sealed class Builder : Behaviour
+    {
+        public object? last;
+        protected internal override void Start() => last = new byte[100_000];
+        protected internal override void Update() => last = new byte[100];
+    }
+
+    [Fact]
+    public void A_scene_load_and_its_first_frame_are_load_frames_and_the_frames_between_are_not()
+    {
+        var host = new HeadlessHost();
+        SceneManager.AddToBuild("Busy", _ => new GameObject("Builder").AddComponent<Builder>());
+        host.LoadScene("Busy");
+        host.RunFrames(10);
+        Assert.Equal(1, host.Stats.LoadFrames);
+        SceneManager.LoadScene("Busy");
+        host.RunFrames(10);
+        // The frame that asked for the load ends with it; the next one runs the fresh scene's Start.
+        Assert.Equal(3, host.Stats.LoadFrames);
+        Assert.InRange(host.Stats.AllocatedBytesPerFrame, 100, 160);
     }
 
     [Fact]
@@ -108,11 +132,15 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void A_steady_frame_of_an_idle_scene_allocates_nothing()
+    public void The_frames_of_a_loaded_idle_scene_allocate_nothing()
     {
         var host = new HeadlessHost();
-        for (int i = 0; i < 10; i++) new GameObject($"Mover{i}").AddComponent<Mover>();
+        SceneManager.AddToBuild("Idle", _ =>
+        {
+            for (int i = 0; i < 10; i++) new GameObject($"Mover{i}").AddComponent<Mover>();
+        });
+        host.LoadScene("Idle");
         host.RunFrames(120);
-        Assert.Equal(0, host.Stats.AllocatedBytesPerFrameSecondHalf);
+        Assert.Equal(0, host.Stats.AllocatedBytesPerFrame);
     }
 }
