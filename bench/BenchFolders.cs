@@ -23,6 +23,13 @@ internal sealed class BenchFolders : IDisposable
         };
     }
 
+    /// <summary>Empties what the game caches (its pictures, anything it keeps to start quicker), as on a first start.</summary>
+    public void ForgetGameCache(IReadOnlyDictionary<string, string> env)
+    {
+        string game = Path.Combine(env["XDG_CACHE_HOME"], Toothy.Desktop.GameRun.AppName);
+        if (Directory.Exists(game)) Directory.Delete(game, recursive: true);
+    }
+
     public string File(string name) => Path.Combine(root, name);
 
     public void Dispose()

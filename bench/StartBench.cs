@@ -22,9 +22,11 @@ internal static class StartBench
         for (int round = 0; round < Rounds; round++)
         {
             bare.Add(Bare());
+            Start(warmEnv);
             warm.Add(Start(warmEnv));
-            var coldEnv = folders.Environment($"start-cold-{round}");
-            cold.Add(Start(coldEnv));
+            // The game's own cache goes; the system's (the GL driver's compiled shaders) stays, as on a player's machine.
+            folders.ForgetGameCache(warmEnv);
+            cold.Add(Start(warmEnv));
         }
         double w = Median(warm), c = Median(cold), b = Median(bare);
         string note = $"median of {Rounds}, bare window {b:0.000} s";

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Toothy.Autoplay;
+using Toothy.Content.Sounds;
 using Toothy.Autoplay.Child;
 using Toothy.Game;
 using Toothy.Desktop.Hosting;
@@ -51,6 +52,8 @@ public sealed class GameRun
 
     public int Execute(string startScene)
     {
+        // The clips are synthesised while the window opens; the first scene's sound manager waits for what is left.
+        Task.Run(SoundClips.Prepare);
         if (options.replay is { } path)
         {
             try

@@ -52,6 +52,11 @@ internal sealed class WindowLoop : IRunLoop
     /// <summary>Opens the window, or gives in <paramref name="reason"/> why the run has to go headless.</summary>
     public static WindowLoop? TryOpen(WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart, out string reason)
     {
+        // On a first start every sprite is drawn from its SVG: the rasteriser loads while the window opens.
+        Task.Run(() =>
+        {
+            if (ArtCache.LooksEmpty(settings.artCacheFolder)) SvgRasterizer.Warm();
+        });
         var window = RaylibWindow.TryOpen(settings, out reason);
         return window is null ? null : new WindowLoop(window, settings, seed, dataDir, expectedFrames, screenshot, sinceStart);
     }

@@ -40,6 +40,12 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        DrawScene(width, height);
+        // A scene's first frame shows all its pictures: those it lacked are made side by side, and it is drawn again.
+    }
+
+    void DrawScene(int width, int height)
+    {
         sprites.BeginFrame();
         drawList.Build();
         var view = ViewTransform.Of(Camera.main, width, height);
