@@ -56,6 +56,8 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Rasterises the font file's bytes at this pixel size; null when they hold no usable font.</summary>
     public static Glyphs? Rasterise(byte[] file, int pixelSize)
     {
+        // The font reader trusts its input: anything but a font's table directory is turned away first.
+        if (!LooksLikeFont(file)) return null;
         int[] wanted = codepoints;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
@@ -72,6 +74,16 @@ public sealed unsafe class FontAtlas : IDisposable
         // The atlas comes as white with coverage in alpha; the renderer blends premultiplied colours.
         Raylib.ImageAlphaPremultiply(ref atlas);
         return new Glyphs { glyphs = glyphs, recs = recs, atlas = atlas, count = wanted.Length, size = pixelSize };
+    }
+
+    /// <summary>A TrueType or OpenType file: its signature, and room for the table directory it announces.</summary>
+    static bool LooksLikeFont(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12) return false;
+        uint tag = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(file);
+        if (tag is not (0x00010000 or 0x74727565 /* true */ or 0x4F54544F /* OTTO */)) return false;
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        return tables > 0 && file.Length >= 12 + 16 * tables;
     }
 
     /// <summary>Uploads rasterised glyphs as an atlas (on the window's thread); they belong to the atlas from then on.</summary>

@@ -42,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawScene(width, height);
         // A scene's first frame shows all its pictures: those it lacked are made side by side, and it is drawn again.
+        if (sprites.MakeWanted()) DrawScene(width, height);
     }
 
     void DrawScene(int width, int height)

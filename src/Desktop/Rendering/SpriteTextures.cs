@@ -125,10 +125,17 @@ public sealed class SpriteTextures : IDisposable
         if (wanted.Count == 0) return false;
         var asks = wanted.ToArray();
         wanted.Clear();
-        var images = new RlImage[asks.Length];
-        Parallel.For(0, asks.Length, i => images[i] = Decoded(asks[i].entry.key, asks[i].bucket));
+        var images = DecodedSideBySide(asks);
         for (int i = 0; i < asks.Length; i++) Keep(asks[i].entry, asks[i].bucket, images[i]);
         return true;
+    }
+
+    // Apart from MakeWanted, so that a frame wanting nothing does not pay for the closure.
+    RlImage[] DecodedSideBySide((Entry entry, int bucket)[] asks)
+    {
+        var images = new RlImage[asks.Length];
+        Parallel.For(0, asks.Length, i => images[i] = Decoded(asks[i].entry.key, asks[i].bucket));
+        return images;
     }
 
     static int Serving(Entry entry, int bucket)

@@ -30,6 +30,7 @@ internal sealed class WindowRun : IDisposable
         scenes.AddRange(TestScenes.All);
         scenes.Add((SwatchScene.Name, SwatchScene.Build));
         scenes.Add((ClickScene.Name, ClickScene.Build));
+        scenes.Add((LateSpriteScene.Name, LateSpriteScene.Build));
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var names = scenes.Select(s => s.Item1).ToList();
