@@ -54,6 +54,7 @@ public sealed class GameRun
     {
         // The clips are synthesised while the window opens; the first scene's sound manager waits for what is left.
         Task.Run(SoundClips.Prepare);
+        if (!options.headless) CodeWarmUp.Start();
         if (options.replay is { } path)
         {
             try
