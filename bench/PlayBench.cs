@@ -64,10 +64,11 @@ internal static class PlayBench
             note: $"RSS as treatments end: {string.Join(", ", rss.Select(r => r.ToString("0")))} MB; peak {run.PeakRssMb:0} MB");
     }
 
-    /// <summary>The frames after the first main-menu frame up to the end of the third patient's level.</summary>
+    /// <summary>The frames after the first main-menu frame shown, up to the end of the third patient's level.</summary>
     static IEnumerable<GoalRow> FrameRows(string play, List<(string scene, float ms)> trace)
     {
-        int from = trace.FindIndex(f => f.scene == Menu) + 1;
+        // A scene is loaded at the end of a frame: the frame after the first one that ends in the menu shows it first.
+        int from = trace.FindIndex(f => f.scene == Menu) + 2;
         int to = trace.Count, levels = 0;
         for (int i = from; i < trace.Count; i++)
         {
