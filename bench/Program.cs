@@ -2,10 +2,20 @@ using Toothy.Bench;
 
 public static class BenchProgram
 {
+    /// <summary>The start and idle rows alone: the quick check while working on the start.</summary>
+    static int StartAndIdle()
+    {
+        using var folders = new BenchFolders();
+        GoalRow.Print([.. StartBench.Rows(folders), .. IdleBench.Rows(folders)]);
+        return 0;
+    }
+
     public static int Main(string[] args)
     {
         if (args.Contains("--window")) return WindowBench.Run();
         if (args.Contains("--art")) return ArtCacheBench.Run();
+        if (args.Contains(BareWindow.Mode)) return BareWindow.Run(args);
+        if (args.Contains("--start")) return StartAndIdle();
         var results = new List<Measurement>();
         foreach (int n in new[] { 100, 1_000, 5_000 })
         {
@@ -34,10 +44,20 @@ public static class BenchProgram
         double ratio = results[0].msPerFrame > 0 ? results[1].msPerFrame / results[0].msPerFrame : double.NaN;
         Console.WriteLine($"ratio step(1,000) / step(100): {ratio:0.00}");
         Console.WriteLine(shot.Summary("headless"));
-
-        // Drawing, physics and allocation goals.
         Console.WriteLine();
-        GoalRow.Print([.. DrawGoals.Rows(), .. PhysicsGoals.Rows(), .. AllocationGoals.Rows()]);
+
+        // Every goal of the game's speed and memory, one row each, in one list.
+        var rows = new List<GoalRow>();
+        using (var folders = new BenchFolders())
+        {
+            rows.AddRange(StartBench.Rows(folders));
+            rows.AddRange(IdleBench.Rows(folders));
+            rows.AddRange(PlayBench.Rows(folders));
+            rows.AddRange(DrawGoals.Rows());
+            rows.AddRange(PhysicsGoals.Rows());
+            rows.AddRange(AllocationGoals.Rows());
+        }
+        GoalRow.Print(rows);
         return 0;
     }
 }

@@ -35,6 +35,7 @@ public static class CommandLine
           --data-dir DIR       where the preferences file lives (default: the user's data folder)
           --seed N             seed of the random source
           --report PATH        write the run's summary as JSON
+          --frame-trace PATH   write each window frame's milliseconds (swap included), one a line, and each scene change
           --record FILE        write every input of the run, with its seed and options, to replay it
           --replay FILE        play a recorded run again, frame for frame (with --headless: no window)
           --ads SETTINGS       how the game's own ad network answers, e.g. fill=1,fail=0,delay=0.5
@@ -49,7 +50,7 @@ public static class CommandLine
         """;
 
     static readonly string[] flags = ["--headless", "--autoplay", "--child", "--keys", "--switch", "--strict", "--fps", "--help", "--version"];
-    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--ads", "--today", "--record", "--replay"];
+    static readonly string[] valued = ["--scene", "--patient", "--patients", "--seconds", "--frames", "--screenshot", "--window", "--data-dir", "--seed", "--report", "--frame-trace", "--ads", "--today", "--record", "--replay"];
 
     /// <summary>Parses the arguments against the scenes of the build list.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -107,6 +108,7 @@ public static class CommandLine
             dataDir = Folder(given, "--data-dir"),
             seed = Integer(given, "--seed", int.MinValue, int.MaxValue),
             report = Text(given, "--report"),
+            frameTrace = Text(given, "--frame-trace"),
             record = Text(given, "--record"),
             replay = Text(given, "--replay"),
             ads = AdSettings(given, "--ads"),
@@ -125,6 +127,8 @@ public static class CommandLine
             throw new UsageException("options --keys and --switch are two ways to play; choose one");
         if (options.screenshot is not null && options.headless)
             throw new UsageException("option --screenshot needs the window, so it cannot go with --headless");
+        if (options.frameTrace is not null && options.headless)
+            throw new UsageException("option --frame-trace times the window's frames, so it cannot go with --headless");
         if (options.window is not null && options.headless)
             throw new UsageException("option --window opens the window, so it cannot go with --headless");
         if (options.replay is not null)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Toothy.Autoplay;
+using Toothy.Content.Sounds;
 using Toothy.Autoplay.Child;
 using Toothy.Autoplay.Keys;
 using Toothy.Game;
@@ -52,6 +53,9 @@ public sealed class GameRun
 
     public int Execute(string startScene)
     {
+        // The clips are synthesised while the window opens; the first scene's sound manager waits for what is left.
+        Task.Run(SoundClips.Prepare);
+        if (!options.headless) CodeWarmUp.Start();
         if (options.replay is { } path)
         {
             try
@@ -86,6 +90,7 @@ public sealed class GameRun
 
         using var signals = new StopSignals();
         var loop = Open(sinceStart, out int seed);
+        using var trace = options.frameTrace is { } tracePath && loop is WindowLoop traced ? TraceInto(traced, tracePath) : null;
         var world = loop.World;
         // A child's run is recorded even unasked, so that a stuck one can be watched again.
         var recorder = options.record is not null || (options.child && replay is null) ? InputRecorder.Attach(world, FrameTime) : null;
@@ -140,6 +145,7 @@ public sealed class GameRun
 
         if (Window is not null) stdout.WriteLine(Window);
         else if (options.screenshot is not null) stderr.WriteLine($"note: no screenshot written to {options.screenshot}: it needs the window");
+        if (Window is null && options.frameTrace is not null) stderr.WriteLine($"note: no frame trace written to {options.frameTrace}: it needs the window");
         bool written = (options.report is null || WriteReport(summary, options.report)) && ScreenshotWritten(loop)
             && (recorder is null || WriteRecordings(recorder, seed, startDay, summary.stuck));
         if (signals.Received != 0) stderr.WriteLine($"note: stopped by {StopSignals.NameOf(signals.Received)}; the game saved and quit");
@@ -212,6 +218,14 @@ public sealed class GameRun
             dataDir = options.dataDir,
             expectedFrames = Math.Min(frameLimit, StatsRoomFrames),
         }));
+    }
+
+    FrameTrace? TraceInto(WindowLoop window, string path)
+    {
+        var trace = FrameTrace.TryOpen(path, out string? error);
+        if (trace is null) stderr.WriteLine($"error: cannot write the frame trace to {path}: {error}; the run goes on without it");
+        else window.Trace(trace);
+        return trace;
     }
 
     /// <summary>Headless runs turn a time limit into frames of the fixed frame time; the window counts its real time instead.</summary>

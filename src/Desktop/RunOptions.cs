@@ -22,6 +22,7 @@ public sealed record RunOptions
     public string? dataDir { get; init; }
     public int? seed { get; init; }
     public string? report { get; init; }
+    public string? frameTrace { get; init; }
     public string? record { get; init; }
     public string? replay { get; init; }
     public AdNetworkSettings? ads { get; init; }

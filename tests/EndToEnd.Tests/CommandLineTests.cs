@@ -32,6 +32,7 @@ public class CommandLineTests
         { ["--strict=yes"], "--strict takes no value" },
         { ["--scene", "Dungeon"], "no scene named 'Dungeon'" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window" },
+        { ["--headless", "--frame-trace", "f.txt"], "--frame-trace times the window's frames" },
         { ["--today", "2026-02-30"], "--today needs a day as YYYY-MM-DD" },
         { ["--today", "24.12.2026"], "--today needs a day as YYYY-MM-DD" },
         { ["--ads", "fill=2"], "option --ads: fill must be from 0 to 1, not 2" },

@@ -20,6 +20,9 @@ public static class SoundClips
         throw new KeyNotFoundException($"No sound manager audio source is called \"{sourceName}\" (known: {string.Join(", ", SourceNames)}).");
     }
 
+    /// <summary>Makes every clip now, so that a start can have them made on another thread while it opens its window.</summary>
+    public static void Prepare() => _ = clips.Value;
+
     /// <summary>Whether the audio source with this field name should loop (the music and the tool sounds that run while a tool works).</summary>
     public static bool IsLoop(string sourceName) => SoundCatalogue.BySourceName(sourceName).Loop;
 

@@ -51,6 +51,20 @@ public sealed class ArtCache
     public const string FolderName = "art";
 
     /// <summary>
+    /// Whether the cache folder (<see cref="DefaultFolder"/>'s when null) holds no picture yet, as on
+    /// a first start: looked at only, nothing made or checked.
+    /// </summary>
+    public static bool LooksEmpty(string? folder)
+    {
+        folder ??= UserFolders.CacheHome() is { } cache ? Path.Combine(cache, GameRun.AppName, FolderName) : null;
+        try
+        {
+            return folder is null || !Directory.Exists(folder) || !Directory.EnumerateFiles(folder, "*.png").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
+    }
+
+    /// <summary>
     /// The file name stem for one rasterisation: a SHA-256 over the SVG bytes, the size, the fit and
     /// the pipeline version, so any change to one of them lands in a new file.
     /// </summary>

@@ -40,16 +40,21 @@ public sealed class ArtLibrary
         ArgumentNullException.ThrowIfNull(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        byte[]? svg;
         lock (gate)
         {
             if (reported.Contains(name)) return Placeholder(width, height);
-            byte[]? svg = Source(name);
+            svg = Source(name);
             if (svg == null) return Placeholder(width, height);
-            try
-            {
-                return cache.GetPng(svg, width, height, fit);
-            }
-            catch (InvalidDataException e)
+        }
+        // Outside the lock, so that several sprites can be read or drawn at once.
+        try
+        {
+            return cache.GetPng(svg, width, height, fit);
+        }
+        catch (InvalidDataException e)
+        {
+            lock (gate)
             {
                 Report(name, $"[art] sprite '{name}' ({paths[name]}) cannot be drawn: {e.Message}; showing a placeholder");
                 return Placeholder(width, height);

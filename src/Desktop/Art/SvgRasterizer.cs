@@ -5,8 +5,9 @@ using Svg.Skia;
 namespace Toothy.Desktop.Art;
 
 /// <summary>
-/// Turns SVG documents into PNG bytes with Svg.Skia. Skia's native library loads on the first call
-/// and stays loaded for the process, so only the very first rasterisation pays for it.
+/// Turns SVG documents into PNG bytes with Svg.Skia, on any thread, several at once. Skia's native
+/// library loads on the first call and stays loaded for the process, so only the very first
+/// rasterisation pays for it (<see cref="Warm"/> pays it ahead, on a thread of its own).
 /// </summary>
 public static class SvgRasterizer
 {
@@ -15,10 +16,6 @@ public static class SvgRasterizer
 
     /// <summary>Largest edge accepted, far above any sprite and well below what would exhaust memory.</summary>
     public const int MaxEdge = 8192;
-
-    // Skia surfaces are not shared, but Svg.Skia keeps static caches (typefaces, paints) that are safer
-    // entered by one thread at a time.
-    static readonly object gate = new();
 
     public static byte[] Rasterize(string svgText, int width, int height, ArtFit fit = ArtFit.Contain)
     {
@@ -39,13 +36,15 @@ public static class SvgRasterizer
         ArgumentNullException.ThrowIfNull(svg);
         CheckEdge(width, nameof(width));
         CheckEdge(height, nameof(height));
-        lock (gate)
-        {
-            using var document = new SKSvg();
-            using SKPicture picture = Parse(document, svg);
-            return Render(picture, width, height, fit);
-        }
+        // Each call has its own document, picture and surface, so sprites can be drawn side by side.
+        using var document = new SKSvg();
+        using SKPicture picture = Parse(document, svg);
+        return Render(picture, width, height, fit);
     }
+
+    /// <summary>Loads Skia and the SVG reader by drawing one tiny picture, so that the first sprite does not wait for them.</summary>
+    public static void Warm() =>
+        Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='2' height='2'><rect width='2' height='2' fill='#fff'/></svg>", 2, 2);
 
     static void CheckEdge(int edge, string name)
     {

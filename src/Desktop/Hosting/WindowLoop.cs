@@ -37,6 +37,7 @@ internal sealed class WindowLoop : IRunLoop
     bool screenshotWritten;
     double firstFrameMilliseconds;
     RecordedInput? replay;
+    FrameTrace? trace;
 
     WindowLoop(RaylibWindow window, WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart)
     {
@@ -53,6 +54,11 @@ internal sealed class WindowLoop : IRunLoop
     /// <summary>Opens the window, or gives in <paramref name="reason"/> why the run has to go headless.</summary>
     public static WindowLoop? TryOpen(WindowSettings settings, int seed, string? dataDir, int expectedFrames, string? screenshot, Stopwatch sinceStart, out string reason)
     {
+        // On a first start every sprite is drawn from its SVG: the rasteriser loads while the window opens.
+        Task.Run(() =>
+        {
+            if (ArtCache.LooksEmpty(settings.artCacheFolder)) SvgRasterizer.Warm();
+        });
         var window = RaylibWindow.TryOpen(settings, out reason);
         return window is null ? null : new WindowLoop(window, settings, seed, dataDir, expectedFrames, screenshot, sinceStart);
     }
@@ -100,6 +106,9 @@ internal sealed class WindowLoop : IRunLoop
         World.SetScreenSize(width, height, dpi);
     }
 
+    /// <summary>Each frame's length from now on goes into the trace as well.</summary>
+    public void Trace(FrameTrace frames) => trace = frames;
+
     public void Run(Func<bool> stop, Action? beforeFrame = null, Action? afterFrame = null)
     {
         if (render is null || capture is null) throw new InvalidOperationException("load the start scene before running the window");
@@ -115,14 +124,14 @@ internal sealed class WindowLoop : IRunLoop
             window.Sync(World, fullScreenKey: keys.Count(KeyboardKey.F11) > 0, tellWorld: replay is null);
             if (replay is null) WindowInput.Feed(World, hostKeys, window.PixelScaleX, window.PixelScaleY, window.Height, pointer: beforeFrame is null);
             beforeFrame?.Invoke();
-            float dt = replay is null ? NextFrameSeconds() : Paced(replay.Feed(World));
+            float dt = replay is null ? NextFrameSeconds(Paced(1f / window.FrameRate)) : replay.Feed(World);
+            if (replay is not null) Paced(dt);
 
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             World.RunFrame(dt, render);
             QuadBatch.Flush();
-            long drawn = Stopwatch.GetTimestamp();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Frame++;
             Time += dt;
@@ -130,9 +139,11 @@ internal sealed class WindowLoop : IRunLoop
             afterFrame?.Invoke();
             audio?.Update();
             if (screenshot is not null && stop()) WriteScreenshot(screenshot);
-            // Raylib's swap also waits for the frame rate, so the frame is timed without it.
-            Stats.Record((float)((drawn - begin) * 1000.0 / Stopwatch.Frequency), bytes, World.LastFrameLoaded);
             Raylib.EndDrawing();
+            // The wait for the next frame comes before it, so the frame's time ends with its swap.
+            float ms = (float)((Stopwatch.GetTimestamp() - begin) * 1000.0 / Stopwatch.Frequency);
+            Stats.Record(ms, bytes, World.LastFrameLoaded);
+            trace?.Frame(SceneManager.GetActiveScene().name, ms);
             capture.Shown();
             if (Frame == 1) firstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
         }
@@ -159,8 +170,8 @@ internal sealed class WindowLoop : IRunLoop
         }
     }
 
-    /// <summary>Waits until a frame of this length has passed since the last one began.</summary>
-    float Paced(float seconds)
+    /// <summary>Sleeps until a frame of this length has passed since the last one began; gives the seconds that passed, -1 before the first frame.</summary>
+    double Paced(float seconds)
     {
         if (previousFrameStart != 0)
         {
@@ -168,17 +179,14 @@ internal sealed class WindowLoop : IRunLoop
             for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
                 Thread.Sleep(TimeSpan.FromTicks(Math.Max(1, (due - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency)));
         }
-        previousFrameStart = Stopwatch.GetTimestamp();
-        return seconds;
+        long start = Stopwatch.GetTimestamp();
+        double passed = previousFrameStart == 0 ? -1 : (start - previousFrameStart) / (double)Stopwatch.Frequency;
+        previousFrameStart = start;
+        return passed;
     }
 
-    float NextFrameSeconds()
-    {
-        long now = Stopwatch.GetTimestamp();
-        float dt = previousFrameStart == 0 ? FirstFrameSeconds : (float)((now - previousFrameStart) / (double)Stopwatch.Frequency);
-        previousFrameStart = now;
-        return Math.Clamp(dt, 0f, MaxFrameSeconds);
-    }
+    static float NextFrameSeconds(double passed) =>
+        passed < 0 ? FirstFrameSeconds : Math.Clamp((float)passed, 0f, MaxFrameSeconds);
 
     public void Dispose()
     {

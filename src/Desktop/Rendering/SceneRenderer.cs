@@ -40,6 +40,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        DrawScene(width, height);
+        // A scene's first frame shows all its pictures: those it lacked are made side by side, and it is drawn again.
+        if (sprites.MakeWanted()) DrawScene(width, height);
+    }
+
+    void DrawScene(int width, int height)
+    {
         sprites.BeginFrame();
         drawList.Refresh();
         var view = ViewTransform.Of(Camera.main, width, height);

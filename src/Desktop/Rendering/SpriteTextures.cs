@@ -7,12 +7,14 @@ namespace Toothy.Desktop.Rendering;
 
 /// <summary>
 /// GPU textures of sprites, one per (sprite, size bucket), rasterised through the art library once
-/// and reused. A sprite seen for the first time is made at once, so a scene's first frame shows
-/// everything. A sprite drawn a little smaller than a size it has (up to half) is drawn from that
-/// one, so a panel shrinking away or a patient bobbing makes nothing new; any other new size is
+/// and reused. In a scene's first frame the sprites it lacks are made together, side by side, and
+/// the frame is drawn again with them (<see cref="MakeWanted"/>), so a scene never shows without its
+/// pictures and its start costs the longest of them, not their sum. A sprite drawn a little smaller
+/// than a size it has (up to half) is drawn from that one, so a panel shrinking away or a patient
+/// bobbing makes nothing new; any other new size, and a sprite first met later in a scene, is
 /// rasterised on a thread of its own, only the upload is left to a frame, and until then the nearest
-/// size it has stands in, so a growing panel never stalls a frame. Sizes not drawn for a while go
-/// again, as <see cref="TextureBudget"/> says.
+/// size it has stands in (a sprite with none yet shows a frame or two late), so no frame waits for
+/// the art. Sizes not drawn for a while go again, as <see cref="TextureBudget"/> says.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -41,6 +43,10 @@ public sealed class SpriteTextures : IDisposable
     readonly object gate = new();
     readonly Queue<(Entry entry, int bucket)> asked = new();
     readonly List<Made> made = new();
+    readonly HashSet<(Entry entry, int bucket)> wanted = new();
+    Scene? shownScene;
+    int frameBegun = -1;
+    bool sceneStarts;
     Thread? thread;
     bool stopping;
 
@@ -57,9 +63,17 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>The textures held and their bytes.</summary>
     public TextureBudget Memory => memory;
 
-    /// <summary>Start of a frame: sizes rasterised since are uploaded, and textures left undrawn go.</summary>
+    /// <summary>
+    /// Start of a frame: sizes rasterised since are uploaded, and textures left undrawn go. The
+    /// frame is a scene's first when the active scene is another than at the last frame.
+    /// </summary>
     public void BeginFrame()
     {
+        if (Time.frameCount == frameBegun) return;
+        frameBegun = Time.frameCount;
+        var scene = SceneManager.GetActiveScene();
+        sceneStarts = !ReferenceEquals(scene, shownScene);
+        shownScene = scene;
         memory.BeginFrame();
         lock (gate)
         {
@@ -87,12 +101,11 @@ public sealed class SpriteTextures : IDisposable
         }
         int bucket = entry.lastBucket;
         int serving = Serving(entry, bucket);
-        if (serving < 0 && entry.loaded == 0)
+        if (serving < 0 && entry.loaded == 0 && sceneStarts)
         {
-            texture = Make(key, bucket);
-            if (texture.Id == 0) return false;
-            Hold(entry, bucket, texture);
-            return true;
+            wanted.Add((entry, bucket));
+            texture = default;
+            return false;
         }
         if (serving < 0)
         {
@@ -126,6 +139,28 @@ public sealed class SpriteTextures : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// Makes the sprites the scene's first frame lacked, side by side, and uploads them; true when
+    /// there were any, and the frame should be drawn again to show them.
+    /// </summary>
+    public bool MakeWanted()
+    {
+        if (wanted.Count == 0) return false;
+        var asks = wanted.ToArray();
+        wanted.Clear();
+        var images = DecodedSideBySide(asks);
+        for (int i = 0; i < asks.Length; i++) Keep(asks[i].entry, asks[i].bucket, images[i]);
+        return true;
+    }
+
+    // Apart from MakeWanted, so that a frame wanting nothing does not pay for the closure.
+    RlImage[] DecodedSideBySide((Entry entry, int bucket)[] asks)
+    {
+        var images = new RlImage[asks.Length];
+        Parallel.For(0, asks.Length, i => images[i] = Decoded(asks[i].entry.key, asks[i].bucket));
+        return images;
+    }
+
     static int Serving(Entry entry, int bucket)
     {
         int last = Math.Min(bucket + LargerBucketsThatServe, SizeBucket.Count - 1);
@@ -148,10 +183,24 @@ public sealed class SpriteTextures : IDisposable
         entry.loaded--;
     });
 
-    RlTexture Make(in SpriteKey key, int bucket)
+    unsafe RlImage Decoded(in SpriteKey key, int bucket)
     {
+        var image = Raylib.LoadImageFromMemory(".png", Png(key, bucket));
+        if (image.Data != null) Raylib.ImageAlphaPremultiply(ref image);
+        return image;
+    }
+
+    /// <summary>A premultiplied image made for the entry's bucket becomes its texture, unless one came first.</summary>
+    unsafe void Keep(Entry entry, int bucket, RlImage image)
+    {
+        if (image.Data == null) return;
+        if (entry.byBucket[bucket].Id != 0)
+        {
+            Raylib.UnloadImage(image);
+            return;
+        }
         TexturesMade++;
-        return TextureLoader.FromPng(Png(key, bucket));
+        Hold(entry, bucket, TextureLoader.FromPremultipliedImage(image));
     }
 
     byte[] Png(in SpriteKey key, int bucket)
@@ -193,8 +242,7 @@ public sealed class SpriteTextures : IDisposable
                 entry = asked.Dequeue().entry;
                 bucket = entry.queued;
             }
-            var image = Raylib.LoadImageFromMemory(".png", Png(entry.key, bucket));
-            if (image.Data != null) Raylib.ImageAlphaPremultiply(ref image);
+            var image = Decoded(entry.key, bucket);
             lock (gate)
             {
                 if (stopping)
@@ -207,19 +255,12 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
-    unsafe void Upload(in Made m)
+    void Upload(in Made m)
     {
         var entry = m.entry;
         if (entry.queued == m.bucket) entry.queued = -1;
         else if (entry.queued >= 0) asked.Enqueue((entry, entry.queued));
-        if (m.image.Data == null) return;
-        if (entry.byBucket[m.bucket].Id != 0)
-        {
-            Raylib.UnloadImage(m.image);
-            return;
-        }
-        TexturesMade++;
-        Hold(entry, m.bucket, TextureLoader.FromPremultipliedImage(m.image));
+        Keep(entry, m.bucket, m.image);
     }
 
     static bool Nearest(Entry entry, int bucket, out int near)

@@ -25,7 +25,6 @@ public sealed class RaylibWindow
 
     bool focused;
     bool fullScreen;
-    int frameRate;
 
     RaylibWindow() { }
 
@@ -94,7 +93,7 @@ public sealed class RaylibWindow
                 Raylib.PollInputEvents();
             }
         }
-        frameRate = 0;
+        FrameRate = DefaultFrameRate;
         focused = Raylib.IsWindowFocused();
         RawPointerReader.Edges?.Clear();
     }
@@ -132,11 +131,12 @@ public sealed class RaylibWindow
         }
         if (Screen.TakeResolutionRequest() is { } size && !fullScreen) Raylib.SetWindowSize(size.width, size.height);
 
-        int wanted = Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
-        if (wanted != frameRate)
-        {
-            frameRate = wanted;
-            Raylib.SetTargetFPS(wanted);
-        }
+        FrameRate = Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
     }
+
+    /// <summary>
+    /// The frames a second the game asks for. The run loop keeps to it by sleeping before a frame,
+    /// not raylib inside its swap, so a frame's measured length ends with its swap.
+    /// </summary>
+    public int FrameRate { get; private set; } = DefaultFrameRate;
 }

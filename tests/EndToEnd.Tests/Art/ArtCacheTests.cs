@@ -13,6 +13,18 @@ public class ArtCacheTests : IDisposable
 
     ArtCache NewCache() => new(folder.path, log.Add);
 
+    [Theory]
+    [InlineData("missing", false)]
+    [InlineData("empty", false)]
+    [InlineData("filled", true)]
+    public void A_cache_looks_empty_until_it_holds_a_picture(string state, bool holdsOne)
+    {
+        string path = state == "missing" ? Path.Combine(folder.path, "not-made-yet") : folder.path;
+        if (state == "filled") NewCache().GetPng(green, 8, 8);
+
+        Assert.Equal(!holdsOne, ArtCache.LooksEmpty(path));
+    }
+
     [Fact]
     public void First_request_rasterises_and_the_next_one_reads_the_file()
     {

@@ -44,6 +44,22 @@ public class SvgRasterizerTests
     }
 
     [Fact]
+    public void Sprites_drawn_side_by_side_come_out_as_they_do_one_at_a_time()
+    {
+        var files = Directory.GetFiles(RepoPaths.SourceArt(), "*.svg", SearchOption.AllDirectories).Order().Take(24).Select(File.ReadAllBytes).ToArray();
+        var alone = files.Select(svg => SvgRasterizer.Rasterize(svg, 96, 80)).ToArray();
+
+        var differing = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Parallel.For(0, files.Length * 4, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            int k = i % files.Length;
+            if (!SvgRasterizer.Rasterize(files[k], 96, 80).AsSpan().SequenceEqual(alone[k])) differing.Add(k);
+        });
+
+        Assert.Empty(differing);
+    }
+
+    [Fact]
     public void View_box_that_does_not_start_at_the_origin_still_fills_the_image()
     {
         string svg = Svgs.Of("50 50 10 10", "<rect x='50' y='50' width='10' height='10' fill='#00ff00'/>");

@@ -32,6 +32,7 @@ internal sealed class WindowRun : IDisposable
         scenes.Add((SwatchScene.StillName, SwatchScene.BuildStill));
         scenes.Add((ClickScene.Name, ClickScene.Build));
         scenes.Add((RingScene.Name, RingScene.Build));
+        scenes.Add((LateSpriteScene.Name, LateSpriteScene.Build));
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var names = scenes.Select(s => s.Item1).ToList();
