@@ -49,7 +49,7 @@ internal sealed class PointerRouter
         var point = WorldPoint(position);
         drawList.Build();
         var hit = UIRaycast.Topmost(drawList, point);
-        mouseTarget = TopmostCollider(point);
+        mouseTarget = TopmostCollider.At(world, drawList, point, overlaps);
 
         data.position = position;
         data.delta = delta;
@@ -112,28 +112,6 @@ internal sealed class PointerRouter
         data.pointerPress = null;
         data.pointerDrag = null;
         data.dragging = false;
-    }
-
-    /// <summary>The collider under the point on top: by draw order inside canvases, by hierarchy order outside.</summary>
-    GameObject? TopmostCollider(Vector2 point)
-    {
-        overlaps.Clear();
-        world.physics.OverlapPoint(point, overlaps);
-        GameObject? best = null;
-        int bestOrder = int.MinValue;
-        for (int i = 0; i < overlaps.Count; i++)
-        {
-            var c = overlaps[i];
-            if (!c.running) continue;
-            int order = drawList.OrderOf(c.gameObject);
-            if (best is null || order > bestOrder)
-            {
-                best = c.gameObject;
-                bestOrder = order;
-            }
-        }
-        overlaps.Clear();
-        return best;
     }
 
     void SendMouse(GameObject? target, bool up)

@@ -64,7 +64,7 @@ internal sealed class KeyTargets
             bool marked = Marked(go);
             if (kind == MouseListeners.Kind.None && !marked || seen.Contains(go) || !c.bounds.isFinite) continue;
             var centre = c.bounds.center;
-            if (!ReferenceEquals(TopmostCollider(centre), go) || Covered(go, centre, null)) continue;
+            if (!ReferenceEquals(TopmostCollider.At(world, drawList, centre, overlaps), go) || Covered(go, centre, null)) continue;
             seen.Add(go);
             // A press that waits for its release is a thing held and carried (a tool, a piece).
             var pressAt = PressPoint(go, out var pieceRect);
@@ -220,28 +220,6 @@ internal sealed class KeyTargets
     {
         var hit = UIRaycast.Topmost(drawList, centre, carried);
         return hit is not null && drawList.OrderOf(hit) > drawList.OrderOf(go) && !IsUnder(hit, go);
-    }
-
-    /// <summary>The collider on top at the point: by draw order inside canvases, by hierarchy order outside, as a press finds it.</summary>
-    GameObject? TopmostCollider(Vector2 point)
-    {
-        overlaps.Clear();
-        world.physics.OverlapPoint(point, overlaps);
-        GameObject? best = null;
-        int bestOrder = int.MinValue;
-        for (int i = 0; i < overlaps.Count; i++)
-        {
-            var c = overlaps[i];
-            if (!c.running) continue;
-            int order = drawList.OrderOf(c.gameObject);
-            if (best is null || order > bestOrder)
-            {
-                best = c.gameObject;
-                bestOrder = order;
-            }
-        }
-        overlaps.Clear();
-        return best;
     }
 
     static Vector2 WorldCentre(RectTransform rt)
