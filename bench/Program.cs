@@ -16,6 +16,7 @@ public static class BenchProgram
         if (args.Contains("--art")) return ArtCacheBench.Run();
         if (args.Contains(BareWindow.Mode)) return BareWindow.Run(args);
         if (args.Contains("--start")) return StartAndIdle();
+        if (args.Contains("--draw")) { GoalRow.Print([.. DrawGoals.Rows()]); return 0; }
         var results = new List<Measurement>();
         foreach (int n in new[] { 100, 1_000, 5_000 })
         {
