@@ -33,8 +33,22 @@ public static class QuadBatch
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, through the map, with its texture rectangle.</summary>
     public static void Rect(uint texture, in Affine2D map, float x0, float y0, float x1, float y1,
-        float u0, float vTop, float u1, float vBottom, Rgba8 color) =>
-        Quad(texture, map.Map(x0, y0), map.Map(x0, y1), map.Map(x1, y1), map.Map(x1, y0), u0, vTop, u1, vBottom, color);
+        float u0, float vTop, float u1, float vBottom, Rgba8 color)
+    {
+        // The corners share their products, each worked out once, summed in the order Map sums them.
+        float ax0 = map.a * x0, ax1 = map.a * x1, bx0 = map.b * x0, bx1 = map.b * x1;
+        float cy0 = map.c * y0, cy1 = map.c * y1, dy0 = map.d * y0, dy1 = map.d * y1;
+        Use(texture);
+        Native.Color4ub(color.r, color.g, color.b, color.a);
+        Native.TexCoord2f(u0, vTop);
+        Native.Vertex2f(ax0 + cy1 + map.tx, bx0 + dy1 + map.ty);
+        Native.TexCoord2f(u0, vBottom);
+        Native.Vertex2f(ax0 + cy0 + map.tx, bx0 + dy0 + map.ty);
+        Native.TexCoord2f(u1, vBottom);
+        Native.Vertex2f(ax1 + cy0 + map.tx, bx1 + dy0 + map.ty);
+        Native.TexCoord2f(u1, vTop);
+        Native.Vertex2f(ax1 + cy1 + map.tx, bx1 + dy1 + map.ty);
+    }
 
     /// <summary>A textured triangle, sent as a quad whose last corner repeats: raylib drops the texture of a batch that switches to triangles.</summary>
     public static void Triangle(uint texture, NVector2 p0, NVector2 uv0, NVector2 p1, NVector2 uv1, NVector2 p2, NVector2 uv2, Rgba8 color)

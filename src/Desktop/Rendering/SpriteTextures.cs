@@ -38,6 +38,8 @@ public sealed class SpriteTextures : IDisposable
     readonly ArtLibrary art;
     readonly Dictionary<SpriteKey, Entry> entries = new();
     readonly Dictionary<Sprite, Entry> bySprite = new(ReferenceEqualityComparer.Instance);
+    Sprite? lastSprite;
+    Entry? lastEntry;
     readonly TextureBudget memory;
     readonly FileTextures files;
     readonly object gate = new();
@@ -126,6 +128,15 @@ public sealed class SpriteTextures : IDisposable
     /// objects of scenes gone are forgotten once they outnumber the entries.
     /// </summary>
     Entry EntryOf(Sprite sprite)
+    {
+        // Runs of images on one sprite (a row of teeth, confetti) skip even the lookup.
+        if (ReferenceEquals(sprite, lastSprite)) return lastEntry!;
+        var entry = Found(sprite);
+        (lastSprite, lastEntry) = (sprite, entry);
+        return entry;
+    }
+
+    Entry Found(Sprite sprite)
     {
         if (bySprite.TryGetValue(sprite, out var entry)) return entry;
         var key = SpriteKey.Of(sprite);
@@ -302,6 +313,7 @@ public sealed class SpriteTextures : IDisposable
                 }
         entries.Clear();
         bySprite.Clear();
+        (lastSprite, lastEntry) = (null, null);
         files.Dispose();
     }
 }
