@@ -7,8 +7,10 @@ namespace Toothy.EndToEnd.Tests;
 /// A treatment played by the autoplayer, from its level load to its end (tool grabs, finishes, phase
 /// ends, the photo and its share panel included), measured inside the engine frame. The goal is
 /// nothing at all; until then each patient is held to the figure it has come down to, so that no new
-/// garbage creeps into a treatment. The figures leave room for the one allocation whose frame
-/// depends on the photo's background write (some 48 KB, in any frame or none).
+/// garbage creeps into a treatment. The figures leave room for one allocation the game does not
+/// make itself: a full collection (set off by large arrays made on other threads, the sounds made
+/// at start among them) empties the runtime's type-cast cache, and the next cast it has not seen
+/// remakes it (some 48 KB, in whichever frame that cast falls, or none).
 /// </summary>
 public sealed class TreatmentAllocationTests : IDisposable
 {
