@@ -158,7 +158,8 @@ internal sealed class KeyTargets
 
     void Begin()
     {
-        drawList.Build();
+        // Asked every frame keys play: the list is kept while the scene's make-up stays as it was.
+        drawList.Refresh();
         seen.Clear();
         spots.Clear();
     }
